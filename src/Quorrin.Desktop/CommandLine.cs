@@ -1,0 +1,62 @@
+namespace Quorrin.Desktop;
+
+/// <summary>The options the game accepts on its command line.</summary>
+public sealed record CommandLine(int? Scene, string? DataDir, bool? Fullscreen, bool Headless, int? Frames, bool Help)
+{
+    public const string Usage =
+        """
+        Usage: Quorrin [options]
+          --scene N          start in scene N (0 splash, 1 main menu, level n is scene n + 1)
+          --data-dir DIR     keep progress, log and screenshots in DIR
+          --windowed         run in a window (default)
+          --fullscreen       run fullscreen
+          --headless         run without a window, sound or GPU (needs --frames)
+          --frames N         run N frames, then exit
+          --help             show this text
+        """;
+
+    /// <summary>Reads the arguments; on a mistake returns null and a one-line error.</summary>
+    public static (CommandLine? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        int? scene = null, frames = null;
+        string? dataDir = null;
+        bool? fullscreen = null;
+        bool headless = false, help = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h": help = true; break;
+                case "--windowed": fullscreen = false; break;
+                case "--fullscreen": fullscreen = true; break;
+                case "--headless": headless = true; break;
+                case "--scene":
+                    if (!TryInt(args, ref i, out var s) || s < 0) return (null, "--scene needs a scene number of 0 or more.");
+                    scene = s;
+                    break;
+                case "--frames":
+                    if (!TryInt(args, ref i, out var f) || f < 1) return (null, "--frames needs a frame count of 1 or more.");
+                    frames = f;
+                    break;
+                case "--data-dir":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return (null, "--data-dir needs a folder.");
+                    dataDir = args[++i];
+                    break;
+                default:
+                    return (null, $"Unknown option '{a}'.");
+            }
+        }
+        if (headless && frames is null) return (null, "--headless needs --frames N.");
+        return (new CommandLine(scene, dataDir, fullscreen, headless, frames, help), null);
+    }
+
+    static bool TryInt(IReadOnlyList<string> args, ref int i, out int value)
+    {
+        value = 0;
+        if (i + 1 >= args.Count) return false;
+        if (!int.TryParse(args[i + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out value)) return false;
+        i++;
+        return true;
+    }
+}

@@ -1,0 +1,45 @@
+using Quorrin;
+using Quorrin.Desktop;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Services;
+
+var (options, error) = CommandLine.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+AppPaths paths;
+try
+{
+    paths = AppPaths.Resolve(options.DataDir);
+    paths.EnsureExists();
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+{
+    Console.Error.WriteLine($"The data folder cannot be used: {e.Message}");
+    return 1;
+}
+
+if (options.Headless)
+{
+    using var host = new HeadlessHost(seed: Environment.TickCount, paths: paths, strictErrors: false, logToConsole: true);
+    GameSetup.Configure(host.Engine, options.Scene);
+    host.Run(options.Frames!.Value);
+    return 0;
+}
+
+var engine = new Engine(new EngineOptions { Paths = paths });
+using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin", w => GameSetup.Configure(w.Engine, options.Scene))
+{
+    FrameLimit = options.Frames,
+};
+window.Run();
+return 0;

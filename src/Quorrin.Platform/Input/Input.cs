@@ -1,0 +1,15 @@
+using Quorrin.Platform.Runtime;
+
+namespace Quorrin.Platform.Input;
+
+/// <summary>The current engine's input, for game code.</summary>
+public static class Input
+{
+    static InputSystem System => Engine.Current.Input;
+
+    public static bool GetKey(Key key) => System.GetKey(key);
+    public static bool GetKeyDown(Key key) => System.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => System.GetKeyUp(key);
+    public static float GetAxis(string name) => System.GetAxis(name);
+    public static void SetVirtualAxis(string name, float value) => System.SetVirtualAxis(name, value);
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Quorrin.Platform.Input;
+
+/// <summary>The raw state of the devices at one poll; an input source fills it.</summary>
+public sealed class InputFrame
+{
+    public readonly bool[] Keys = new bool[(int)Key.Count];
+    public readonly bool[] Pad = new bool[(int)PadButton.Count];
+    /// <summary>Left stick x, −1 to 1.</summary>
+    public float StickX;
+    public float StickY;
+    /// <summary>Pointer (mouse or first touch) in window pixels, y down.</summary>
+    public Vector2 Pointer;
+    public bool PointerDown;
+    /// <summary>Mouse wheel steps since the last poll.</summary>
+    public int Wheel;
+
+    public void Clear()
+    {
+        Array.Clear(Keys);
+        Array.Clear(Pad);
+        StickX = StickY = 0f;
+        PointerDown = false;
+        Wheel = 0;
+    }
+}

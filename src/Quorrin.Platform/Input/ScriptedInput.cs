@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Quorrin.Platform.Input;
+
+/// <summary>
+/// Input from a script, for the headless host: keys and pad buttons go down and up at
+/// given frames. Text form, one event a line (<c>#</c> starts a comment):
+/// <code>
+/// 12 down Right      hold a key from frame 12
+/// 40 up Right        release it at frame 40
+/// 20 tap Z           hold for frame 20 only
+/// 30 pad A down      pad buttons likewise (down, up, tap)
+/// 50 pointer 320 180 down
+/// </code>
+/// Tests can also press and release keys directly between frames.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly List<ScriptEvent> events = new();
+    readonly HashSet<Key> keys = new();
+    readonly HashSet<PadButton> pads = new();
+    readonly HashSet<Key> tapKeys = new();
+    readonly HashSet<PadButton> tapPads = new();
+    int nextEvent;
+    Vector2 pointer;
+    bool pointerDown;
+
+    /// <summary>Frame of the last event; a replay has finished after it.</summary>
+    public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
+
+    public void Press(Key key) => keys.Add(key);
+    public void Release(Key key) => keys.Remove(key);
+    /// <summary>Holds the key for the next polled frame only.</summary>
+    public void Tap(Key key) => tapKeys.Add(key);
+    public void Press(PadButton b) => pads.Add(b);
+    public void Release(PadButton b) => pads.Remove(b);
+    public void SetPointer(Vector2 position, bool down) { pointer = position; pointerDown = down; }
+
+    public void Poll(InputFrame frame, int frameIndex)
+    {
+        while (nextEvent < events.Count && events[nextEvent].Frame <= frameIndex) Apply(events[nextEvent++]);
+        foreach (var k in keys) frame.Keys[(int)k] = true;
+        foreach (var k in tapKeys) frame.Keys[(int)k] = true;
+        foreach (var b in pads) frame.Pad[(int)b] = true;
+        foreach (var b in tapPads) frame.Pad[(int)b] = true;
+        tapKeys.Clear();
+        tapPads.Clear();
+        frame.Pointer = pointer;
+        frame.PointerDown = pointerDown;
+    }
+
+    void Apply(ScriptEvent e)
+    {
+        switch (e.Kind)
+        {
+            case "down": if (e.Pad is { } pd) pads.Add(pd); else keys.Add(e.Key); break;
+            case "up": if (e.Pad is { } pu) pads.Remove(pu); else keys.Remove(e.Key); break;
+            case "tap": if (e.Pad is { } pt) tapPads.Add(pt); else tapKeys.Add(e.Key); break;
+            case "pointer": pointer = e.Position; pointerDown = e.PointerDown; break;
+        }
+    }
+
+    /// <summary>Parses a script; a bad line is an error naming the source and line.</summary>
+    public static ScriptedInput Parse(string text, string sourceName = "input script")
+    {
+        var script = new ScriptedInput();
+        var lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            var hash = raw.IndexOf('#');
+            var line = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (line.Length == 0) continue;
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            try { script.events.Add(ParseEvent(parts)); }
+            catch (FormatException e) { throw new FormatException($"{sourceName}:{lineNo}: {e.Message}"); }
+        }
+        script.events.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        return script;
+    }
+
+    static ScriptEvent ParseEvent(string[] p)
+    {
+        if (p.Length < 3 || !int.TryParse(p[0], out var frame) || frame < 0)
+            throw new FormatException("expected '<frame> <down|up|tap> <key>', '<frame> pad <button> <down|up|tap>' or '<frame> pointer <x> <y> <down|up>'");
+        switch (p[1])
+        {
+            case "down" or "up" or "tap":
+                if (!Enum.TryParse<Key>(p[2], true, out var key) || key is Key.None or Key.Count)
+                    throw new FormatException($"unknown key '{p[2]}'");
+                return new ScriptEvent(frame, p[1], key, null, default, false);
+            case "pad" when p.Length == 4 && Enum.TryParse<PadButton>(p[2], true, out var button) && p[3] is "down" or "up" or "tap":
+                return new ScriptEvent(frame, p[3], Key.None, button, default, false);
+            case "pointer" when p.Length == 5
+                && float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                && float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+                && p[4] is "down" or "up":
+                return new ScriptEvent(frame, "pointer", Key.None, null, new Vector2(x, y), p[4] == "down");
+            default:
+                throw new FormatException($"cannot read '{string.Join(' ', p)}'");
+        }
+    }
+
+    readonly record struct ScriptEvent(int Frame, string Kind, Key Key, PadButton? Pad, Vector2 Position, bool PointerDown);
+}

@@ -1,0 +1,146 @@
+using Quorrin.Platform.Diagnostics;
+using Quorrin.Platform.Input;
+using Quorrin.Platform.Scenes;
+using Quorrin.Platform.Services;
+using Quorrin.Platform.Storage;
+using Quorrin.Platform.Timing;
+
+namespace Quorrin.Platform.Runtime;
+
+/// <summary>
+/// One running game: its objects, scenes, clock, input, store, log, random source and
+/// subsystems. Each rendered frame runs, in this order: poll input → start new components →
+/// fixed steps (FixedUpdate, physics and contacts, fixed-step routines, per step) → Update →
+/// routines → LateUpdate → animation and tweens → render → end-of-frame routines →
+/// destroys and scene loads requested this frame.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] static Engine? current;
+    readonly List<EngineSystem> systems = new();
+    bool disposed;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Options = options;
+        Paths = options.Paths;
+        Paths?.EnsureExists();
+        Log = new DebugLog(Paths?.DataFolder, options.LogToConsole);
+        Store = new ProgressStore(Paths is null ? null : Paths.Data(ProgressStore.FileName), Log);
+        Random = new Random(options.RandomSeed);
+        Clock = new Clock();
+        Input = new InputSystem();
+        Objects = new ObjectRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneSystem(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The engine whose objects the calling code works with (one per thread).</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
+    public static bool HasCurrent => current is not null;
+
+    public EngineOptions Options { get; }
+    public AppPaths? Paths { get; }
+    public DebugLog Log { get; }
+    public ProgressStore Store { get; }
+    public Random Random { get; }
+    public Clock Clock { get; }
+    public InputSystem Input { get; }
+    public SceneSystem Scenes { get; }
+    internal ObjectRegistry Objects { get; }
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Number of routines alive; for tests and benchmarks.</summary>
+    public int RoutineCount => Routines.Count;
+
+    /// <summary>Makes this engine the one static helpers (Time, Input, Progress …) talk to.</summary>
+    public void MakeCurrent() => current = this;
+
+    // ---- systems ----
+
+    /// <summary>The system of type <typeparamref name="T"/>, created on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        var created = new T();
+        AddSystem(created);
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public void AddSystem(EngineSystem system)
+    {
+        system.engine = this;
+        systems.Add(system);
+        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of <paramref name="unscaledSeconds"/> real time.</summary>
+    public void Frame(float unscaledSeconds, bool render = true)
+    {
+        MakeCurrent();
+        Clock.BeginFrame(unscaledSeconds);
+        Input.Poll(Clock.FrameCount);
+        Objects.RunStarts();
+
+        var steps = 0;
+        while (Clock.TakeFixedStep(steps))
+        {
+            steps++;
+            Clock.InFixedStep = true;
+            Objects.RunFixedUpdates();
+            for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(Clock.FixedStep);
+            Routines.AfterFixedStep();
+            Clock.InFixedStep = false;
+            Objects.RunStarts();
+        }
+
+        Objects.RunUpdates();
+        Routines.AfterUpdate();
+        Objects.RunLateUpdates();
+        for (var i = 0; i < systems.Count; i++) systems[i].Animate(Clock.FrameDelta, Clock.UnscaledDeltaTime);
+        if (render)
+            for (var i = 0; i < systems.Count; i++) systems[i].Render();
+        Routines.EndOfFrame();
+        Objects.ApplyDestroys();
+        Scenes.ApplyPending();
+        Clock.EndFrame();
+    }
+
+    // ---- errors in game code ----
+
+    internal void Guard<T>(T target, string phase, Action<T> call) where T : Component
+    {
+        if (Options.StrictErrors) { call(target); return; }
+        try { call(target); }
+        catch (Exception e) { Report(target, phase, e); }
+    }
+
+    internal void Report(Component target, string phase, Exception e)
+    {
+        if (Options.StrictErrors) throw new InvalidOperationException($"{target} failed in {phase}: {e.Message}", e);
+        Log.Write($"{target} failed in {phase}: {e.GetType().Name}: {e.Message}");
+    }
+
+    /// <summary>Flushes the store and shuts the systems down (a normal quit).</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var s in systems) s.Shutdown();
+        Store.Dispose();
+        Log.Dispose();
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,57 @@
+using Quorrin.Platform.Input;
+using Quorrin.Platform.Services;
+
+namespace Quorrin.Platform.Runtime;
+
+/// <summary>
+/// The engine without a window, GPU or sound device: fixed frame time, scripted input and a
+/// seeded random source, so the same script always gives the same state.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrameSeconds = 1f / 60f;
+
+    public HeadlessHost(int seed = 1, AppPaths? paths = null, float frameSeconds = DefaultFrameSeconds, bool strictErrors = true, bool logToConsole = false)
+    {
+        if (!float.IsFinite(frameSeconds) || frameSeconds <= 0f) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "The frame time must be positive.");
+        FrameSeconds = frameSeconds;
+        Engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = seed, StrictErrors = strictErrors, LogToConsole = logToConsole });
+        Engine.Input.Source = Input;
+    }
+
+    public Engine Engine { get; }
+    public ScriptedInput Input { get; private set; } = new();
+    public float FrameSeconds { get; set; }
+
+    /// <summary>Replaces the scripted input (e.g. a recorded run).</summary>
+    public void UseInput(ScriptedInput script)
+    {
+        Input = script;
+        Engine.Input.Source = script;
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step() => Engine.Frame(FrameSeconds, render: false);
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxFrames"/> pass; true if it held.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs for <paramref name="seconds"/> of frame time.</summary>
+    public void RunSeconds(float seconds) => Run((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,42 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Quorrin.Platform.Scenes;
+
+/// <summary>Which engine callbacks a behaviour type overrides; found once per type.</summary>
+[Flags]
+internal enum BehaviourCallbacks
+{
+    None = 0,
+    FixedUpdate = 1,
+    Update = 2,
+    LateUpdate = 4,
+    Contacts = 8,
+}
+
+internal static class BehaviourCallbackTable
+{
+    static readonly ConcurrentDictionary<Type, BehaviourCallbacks> table = new();
+
+    public static BehaviourCallbacks For(Type type) => table.GetOrAdd(type, Inspect);
+
+    static BehaviourCallbacks Inspect(Type type)
+    {
+        var result = BehaviourCallbacks.None;
+        if (Overrides(type, "FixedUpdate")) result |= BehaviourCallbacks.FixedUpdate;
+        if (Overrides(type, "Update")) result |= BehaviourCallbacks.Update;
+        if (Overrides(type, "LateUpdate")) result |= BehaviourCallbacks.LateUpdate;
+        foreach (var name in new[] { "OnCollisionEnter2D", "OnCollisionStay2D", "OnCollisionExit2D", "OnTriggerEnter2D", "OnTriggerStay2D", "OnTriggerExit2D" })
+            if (Overrides(type, name)) result |= BehaviourCallbacks.Contacts;
+        return result;
+    }
+
+    static bool Overrides(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var m in type.GetMethods(flags))
+            if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour))
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Quorrin.Platform.Scenes;
+
+/// <summary>
+/// Something attached to a <see cref="GameObject"/>. Plain components have no lifecycle;
+/// <see cref="Behaviour"/> adds the enabled flag and the engine callbacks.
+/// </summary>
+public abstract class Component
+{
+    internal GameObject? owner;
+    internal bool destroyed;
+
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    /// <summary>The transform of the owning object.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>False once the component or its object has been destroyed.</summary>
+    public bool IsAlive => !destroyed && owner is { IsAlive: true };
+
+    public string Name { get => GameObject.Name; set => GameObject.Name = value; }
+    public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
+
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Called by the object right after the component is added, before Awake; for engine components.</summary>
+    internal virtual void OnAttached() { }
+
+    /// <summary>Called when the owning object becomes active in the hierarchy (after Awake).</summary>
+    internal virtual void OnObjectActivated() { }
+
+    /// <summary>Called when the owning object stops being active in the hierarchy.</summary>
+    internal virtual void OnObjectDeactivated() { }
+
+    /// <summary>Called once when the component is destroyed, after OnDisable and OnDestroy.</summary>
+    internal virtual void OnDetached() { }
+
+    /// <summary>Copies engine-side state a clone must not share; fields are copied before this runs.</summary>
+    internal virtual void OnCloned(Component source) { }
+
+    public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
+}
