@@ -1,3 +1,4 @@
+using Quorrin.Platform.Assets;
 using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Scenes;
@@ -49,6 +50,8 @@ public sealed class Engine : IDisposable
     public Clock Clock { get; }
     public InputSystem Input { get; }
     public SceneSystem Scenes { get; }
+    /// <summary>Loaded assets by id; content loading fills it.</summary>
+    public AssetCatalog Assets { get; } = new();
     internal ObjectRegistry Objects { get; }
     internal RoutineScheduler Routines { get; }
 
