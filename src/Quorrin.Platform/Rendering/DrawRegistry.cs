@@ -1,0 +1,26 @@
+using System.Numerics;
+using Quorrin.Platform.Runtime;
+
+namespace Quorrin.Platform.Rendering;
+
+/// <summary>
+/// What the renderer draws: world drawables (sprites, tiles, particles) and screen drawables
+/// (UI canvases). Also maps window pixels to canvas pixels for pointer input; the renderer
+/// sets the mapping, headless it is the identity on a 480×270 canvas.
+/// </summary>
+public sealed class DrawRegistry : EngineSystem
+{
+    public const int VirtualWidth = 480;
+    public const int VirtualHeight = 270;
+
+    public List<IWorldDrawable> World { get; } = new();
+    public List<IScreenDrawable> Screen { get; } = new();
+
+    /// <summary>Canvas size in virtual pixels.</summary>
+    public Vector2 CanvasSize { get; set; } = new(VirtualWidth, VirtualHeight);
+
+    /// <summary>Maps a window pixel (y down) to a canvas pixel (y down).</summary>
+    public Func<Vector2, Vector2> WindowToCanvas { get; set; } = static p => p;
+
+    public static DrawRegistry Of(Engine engine) => engine.GetSystem<DrawRegistry>();
+}
