@@ -49,12 +49,18 @@ public sealed class Clock
     /// <summary>Scaled time as seen by the running code: the fixed time inside a fixed step.</summary>
     public float CurrentScaledTime => InFixedStep ? FixedTime : ScaledTime;
     public bool InFixedStep { get; internal set; }
+    /// <summary>True while a frame runs; between frames the frame count is already the next frame's.</summary>
+    public bool InFrame { get; internal set; }
+
+    /// <summary>The first frame number a wait started now may resume in.</summary>
+    internal int NextFrame => InFrame ? FrameCount + 1 : FrameCount;
 
     /// <summary>How far the current frame lies between the last fixed step and the next, 0 to 1; for interpolation.</summary>
     public float StepAlpha => fixedStep > 0f ? Math.Clamp(accumulator / fixedStep, 0f, 1f) : 0f;
 
     internal void BeginFrame(float unscaledSeconds)
     {
+        InFrame = true;
         if (!float.IsFinite(unscaledSeconds) || unscaledSeconds < 0f) unscaledSeconds = 0f;
         unscaledSeconds = Math.Min(unscaledSeconds, MaxFrameSeconds);
         UnscaledDeltaTime = unscaledSeconds;
@@ -81,5 +87,9 @@ public sealed class Clock
         return true;
     }
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        InFrame = false;
+    }
 }

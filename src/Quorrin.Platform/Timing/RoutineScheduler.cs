@@ -118,7 +118,7 @@ internal sealed class RoutineScheduler
         {
             case null or Wait.FrameWait:
                 r.state = RoutineState.Frame;
-                r.resumeFrame = clock.FrameCount + 1;
+                r.resumeFrame = clock.NextFrame;
                 return true;
             case Wait.EndOfFrameWait:
                 r.state = RoutineState.EndOfFrame;
@@ -132,19 +132,19 @@ internal sealed class RoutineScheduler
                 r.state = RoutineState.Seconds;
                 r.resumeScaled = s.Scaled;
                 r.resumeAt = (s.Scaled ? engine.Clock.CurrentScaledTime : clock.UnscaledTime) + s.Duration;
-                r.resumeFrame = clock.FrameCount + 1;
+                r.resumeFrame = clock.NextFrame;
                 return true;
             case Wait.UntilWait u:
                 r.state = RoutineState.Until;
                 r.until = u.Condition;
-                r.resumeFrame = clock.FrameCount + 1;
+                r.resumeFrame = clock.NextFrame;
                 return true;
             case Wait.NestedWait n:
                 r.stack.Push(n.Inner);
                 return false;
             default:
                 r.state = RoutineState.Frame;
-                r.resumeFrame = clock.FrameCount + 1;
+                r.resumeFrame = clock.NextFrame;
                 return true;
         }
     }

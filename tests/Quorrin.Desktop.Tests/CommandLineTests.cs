@@ -1,0 +1,29 @@
+using Quorrin.Desktop;
+
+namespace Quorrin.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Known_options_are_read()
+    {
+        var (o, error) = CommandLine.Parse(new[] { "--scene", "2", "--data-dir", "/tmp/q", "--fullscreen", "--headless", "--frames", "600" });
+        Assert.Null(error);
+        Assert.Equal(new CommandLine(2, "/tmp/q", true, true, 600, false), o);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'.")]
+    [InlineData("--scene", "--scene needs a scene number of 0 or more.")]
+    [InlineData("--scene -1", "--scene needs a scene number of 0 or more.")]
+    [InlineData("--scene two", "--scene needs a scene number of 0 or more.")]
+    [InlineData("--frames 0", "--frames needs a frame count of 1 or more.")]
+    [InlineData("--data-dir", "--data-dir needs a folder.")]
+    [InlineData("--headless", "--headless needs --frames N.")]
+    public void Mistakes_give_one_line_errors(string args, string expected)
+    {
+        var (o, error) = CommandLine.Parse(args.Split(' '));
+        Assert.Null(o);
+        Assert.Equal(expected, error);
+    }
+}
