@@ -20,7 +20,7 @@ public static class FrameRunner
     {
         using var host = new HeadlessHost(seed: 1);
         for (var i = 0; i < Behaviours; i++) new GameObject("spinner " + i).AddComponent<Spinner>();
-        host.Run(120); // warm up: starts, JIT
+        host.Run(3000); // warm up: starts, JIT tiers
 
         const int frames = 2000;
         var before = GC.GetAllocatedBytesForCurrentThread();

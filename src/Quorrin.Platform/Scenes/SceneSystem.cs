@@ -72,8 +72,12 @@ public sealed class SceneSystem
     /// <summary>Completes the requests that are due; run at the end of each frame.</summary>
     internal void ApplyPending()
     {
-        if (pending.Count == 0) return;
-        var frame = engine.Clock.FrameCount;
+        if (pending.Count > 0) ApplyDue(engine.Clock.FrameCount);
+    }
+
+    // Kept apart so the lambdas' closure is only allocated when something is pending.
+    void ApplyDue(int frame)
+    {
         var due = pending.FindAll(op => op.ReadyFrame <= frame);
         pending.RemoveAll(op => op.ReadyFrame <= frame);
         foreach (var op in due)
