@@ -1,0 +1,139 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Quorrin.Platform.Audio;
+
+/// <summary>
+/// The real device: MonoGame's OpenAL back end, which mixes on its own thread. One-shot and
+/// whole-clip loops play from a buffer; loops with a loop point are streamed.
+/// </summary>
+internal sealed class OpenAlAudioDevice : AudioDevice
+{
+    /// <summary>Frames per streamed buffer, and how many stay queued (≈ 280 ms, enough for a stalled frame).</summary>
+    const int StreamFrames = 4096;
+    const int StreamQueue = 3;
+
+    readonly ConditionalWeakTable<AudioClip, SoundEffect> effects = new();
+    readonly List<StreamVoice> streams = new();
+
+    OpenAlAudioDevice() { }
+
+    public override string Name => "OpenAL";
+    public override bool IsAudible => true;
+
+    /// <summary>Opens OpenAL by making a first, silent buffer; throws when there is no device.</summary>
+    public static OpenAlAudioDevice Open()
+    {
+        using var probe = new SoundEffect(new byte[64], AudioClip.DefaultSampleRate, AudioChannels.Mono);
+        using var instance = probe.CreateInstance();
+        return new OpenAlAudioDevice();
+    }
+
+    public override AudioVoice CreateVoice(AudioClip clip, bool loop)
+    {
+        if (loop && clip.LoopStartFrame > 0)
+        {
+            var stream = new StreamVoice(this, clip);
+            streams.Add(stream);
+            return stream;
+        }
+        return new BufferVoice(effects.GetValue(clip, static c => new SoundEffect(c.ToBytes(), c.SampleRate, Layout(c))), clip, loop);
+    }
+
+    public override void Update()
+    {
+        for (var i = streams.Count - 1; i >= 0; i--)
+        {
+            if (streams[i].Finished) { streams[i].Release(); streams.RemoveAt(i); continue; }
+            streams[i].Fill();
+        }
+    }
+
+    public override void Dispose()
+    {
+        foreach (var s in streams) s.Release();
+        streams.Clear();
+        foreach (var (_, e) in effects) e.Dispose();
+        effects.Clear();
+    }
+
+    static AudioChannels Layout(AudioClip c) => c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
+
+    static float ToOctaves(float pitch) => Math.Clamp(MathF.Log2(pitch), -1f, 1f);
+
+    /// <summary>A clip played from one OpenAL buffer.</summary>
+    sealed class BufferVoice : AudioVoice
+    {
+        readonly SoundEffectInstance instance;
+
+        public BufferVoice(SoundEffect effect, AudioClip clip, bool loop) : base(clip, loop)
+        {
+            instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+        }
+
+        protected override void OnStart() => instance.Play();
+        protected override void OnStop() { instance.Stop(); instance.Dispose(); }
+        protected override void OnPause(bool paused) { if (paused) instance.Pause(); else instance.Resume(); }
+        protected override void ApplyVolume(float value) { if (!instance.IsDisposed) instance.Volume = value; }
+        protected override void ApplyPitch(float value) { if (!instance.IsDisposed) instance.Pitch = ToOctaves(value); }
+    }
+
+    /// <summary>A looping clip with a loop point: fed to OpenAL in buffers, wrapping at the loop point.</summary>
+    sealed class StreamVoice : AudioVoice
+    {
+        readonly DynamicSoundEffectInstance instance;
+        readonly byte[] chunk;
+        int cursor;
+
+        public StreamVoice(OpenAlAudioDevice device, AudioClip clip) : base(clip, loop: true)
+        {
+            instance = new DynamicSoundEffectInstance(clip.SampleRate, Layout(clip));
+            chunk = new byte[StreamFrames * clip.Channels * 2];
+        }
+
+        public bool Finished { get; private set; }
+
+        protected override void OnStart()
+        {
+            cursor = 0;
+            Fill();
+            instance.Play();
+        }
+
+        protected override void OnStop() => Finished = true;
+        protected override void OnPause(bool paused) { if (paused) instance.Pause(); else instance.Resume(); }
+        protected override void ApplyVolume(float value) { if (!instance.IsDisposed) instance.Volume = value; }
+        protected override void ApplyPitch(float value) { if (!instance.IsDisposed) instance.Pitch = ToOctaves(value); }
+
+        public void Fill()
+        {
+            if (Finished || instance.IsDisposed) return;
+            var samples = Clip.Samples;
+            var channels = Clip.Channels;
+            var loopStart = Clip.LoopStartFrame;
+            while (instance.PendingBufferCount < StreamQueue)
+            {
+                for (var f = 0; f < StreamFrames; f++)
+                {
+                    for (var ch = 0; ch < channels; ch++)
+                    {
+                        var s = samples[cursor * channels + ch];
+                        var at = (f * channels + ch) * 2;
+                        chunk[at] = (byte)s;
+                        chunk[at + 1] = (byte)(s >> 8);
+                    }
+                    if (++cursor >= Clip.FrameCount) cursor = loopStart;
+                }
+                instance.SubmitBuffer(chunk);
+            }
+        }
+
+        public void Release()
+        {
+            if (instance.IsDisposed) return;
+            instance.Stop();
+            instance.Dispose();
+        }
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
+
+namespace Quorrin.Platform.Particles;
+
+/// <summary>
+/// A burst or stream of small sprites emitted from its object's position into the world.
+/// Particles live in world space (moving the object later does not drag them), move under
+/// gravity and fade from <see cref="StartColor"/> to <see cref="EndColor"/>. Simulated in scaled
+/// time by <see cref="ParticleSystem"/>; particles are pooled, so a running effect allocates nothing.
+/// Disabling or deactivating the object clears it.
+/// </summary>
+public sealed class ParticleEffect : Behaviour
+{
+    // ---- content ----
+    public bool playOnAwake = true;
+    /// <summary>Seconds one cycle of emission lasts; with <see cref="loop"/> the cycle (and its burst) repeats.</summary>
+    public float duration = 1f;
+    public bool loop;
+    /// <summary>Particles emitted at once when a cycle starts.</summary>
+    public int burst = 10;
+    /// <summary>Particles emitted per second during a cycle.</summary>
+    public float rate;
+    public float lifetimeMin = 0.5f, lifetimeMax = 1f;
+    /// <summary>Start speed range in units per second.</summary>
+    public float speedMin = 1f, speedMax = 3f;
+    /// <summary>Direction of emission in degrees (0 = right, 90 = up) and the full width of the cone.</summary>
+    public float direction = 90f;
+    public float spread = 360f;
+    /// <summary>Downward acceleration in units per second².</summary>
+    public float gravity;
+    /// <summary>Sprite scale at birth and at death.</summary>
+    public float startSize = 1f, endSize = 1f;
+    public Color startColor = Color.White;
+    public Color endColor = Color.White.WithAlpha(0f);
+    /// <summary>The particle picture; null draws a small white square.</summary>
+    public Sprite? sprite;
+    /// <summary>Pool size: emission beyond it waits for a particle to die.</summary>
+    public int maxParticles = 200;
+    public int sortingLayer;
+    public int order;
+
+    // ---- state ----
+    [NonCloned] Particle[]? pool;
+    [NonCloned] int alive;
+    [NonCloned] float cycleTime;
+    [NonCloned] float emitDebt;
+    [NonCloned] bool emitting;
+    [NonCloned] bool registered;
+
+    /// <summary>True while the effect emits (after Play, until its duration ends or Stop).</summary>
+    public bool IsPlaying => emitting;
+
+    /// <summary>True while it emits or any particle still lives.</summary>
+    public bool IsRunning => emitting || alive > 0;
+
+    public int AliveCount => alive;
+
+    /// <summary>The live particles; transient: read them, do not keep the span.</summary>
+    public ReadOnlySpan<Particle> Particles => pool is null ? default : pool.AsSpan(0, alive);
+
+    public Color StartColor { get => startColor; set => startColor = value; }
+    public Color EndColor { get => endColor; set => endColor = value; }
+
+    protected override void OnEnable()
+    {
+        Register();
+        if (playOnAwake) Play();
+    }
+
+    protected override void OnDisable()
+    {
+        emitting = false;
+        alive = 0;
+        if (registered && Engine.HasCurrent) Engine.Current.GetSystem<ParticleSystem>().Remove(this);
+        registered = false;
+    }
+
+    /// <summary>Starts a new cycle from the object's position (the burst comes at once); running particles go on.</summary>
+    public void Play()
+    {
+        if (!IsActiveAndEnabled) return;
+        Validate();
+        Register();
+        pool ??= new Particle[Math.Max(maxParticles, 1)];
+        emitting = true;
+        cycleTime = 0f;
+        emitDebt = 0f;
+        Emit(burst);
+    }
+
+    /// <summary>Stops emitting; particles in the air live out their lifetime.</summary>
+    public void Stop() => emitting = false;
+
+    /// <summary>Stops emitting and removes every particle.</summary>
+    public void Clear()
+    {
+        emitting = false;
+        alive = 0;
+    }
+
+    /// <summary>The colour of a particle at <paramref name="normalizedAge"/> (0 birth, 1 death).</summary>
+    public Color ColorAt(float normalizedAge) => Color.Lerp(startColor, endColor, normalizedAge);
+
+    internal void Simulate(float dt)
+    {
+        if (pool is null) return;
+        var g = new Vector2(0f, -gravity * dt);
+        for (var i = 0; i < alive;)
+        {
+            ref var p = ref pool[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                pool[i] = pool[--alive];
+                continue;
+            }
+            p.Velocity += g;
+            p.Position += p.Velocity * dt;
+            i++;
+        }
+        if (!emitting) return;
+        cycleTime += dt;
+        if (rate > 0f)
+        {
+            emitDebt += rate * Math.Min(dt, Math.Max(duration - (cycleTime - dt), 0f));
+            var n = (int)emitDebt;
+            emitDebt -= n;
+            Emit(n);
+        }
+        if (cycleTime >= duration)
+        {
+            if (!loop) { emitting = false; return; }
+            cycleTime -= duration;
+            Emit(burst);
+        }
+    }
+
+    internal void Draw(IWorldPainter painter)
+    {
+        if (pool is null) return;
+        var picture = sprite ?? DefaultSprite;
+        for (var i = 0; i < alive; i++)
+        {
+            var t = pool[i].NormalizedAge;
+            var size = startSize + (endSize - startSize) * t;
+            painter.DrawSprite(picture, pool[i].Position, new Vector2(size, size), 0f, ColorAt(t), sortingLayer, order);
+        }
+    }
+
+    void Emit(int count)
+    {
+        if (pool is null || count <= 0) return;
+        var random = Engine.Current.Random;
+        var origin = Transform.Position;
+        for (var k = 0; k < count && alive < pool.Length; k++)
+        {
+            var angle = (direction + ((float)random.NextDouble() - 0.5f) * spread) * (MathF.PI / 180f);
+            var speed = speedMin + (float)random.NextDouble() * (speedMax - speedMin);
+            pool[alive++] = new Particle
+            {
+                Position = new Vector2(origin.X, origin.Y),
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Age = 0f,
+                Lifetime = lifetimeMin + (float)random.NextDouble() * (lifetimeMax - lifetimeMin),
+            };
+        }
+    }
+
+    void Register()
+    {
+        if (registered) return;
+        Engine.Current.GetSystem<ParticleSystem>().Add(this);
+        registered = true;
+    }
+
+    void Validate()
+    {
+        static bool Bad(float v) => !float.IsFinite(v) || v < 0f;
+        if (Bad(duration) || Bad(rate) || Bad(lifetimeMin) || Bad(lifetimeMax) || lifetimeMax < lifetimeMin || Bad(speedMin) || speedMax < speedMin
+            || !float.IsFinite(direction) || Bad(spread) || !float.IsFinite(gravity) || Bad(startSize) || Bad(endSize) || burst < 0 || maxParticles < 1)
+            throw new InvalidOperationException($"{this}: invalid particle settings (negative or non-finite value, or a range whose max is below its min).");
+        if (loop && duration <= 0f) throw new InvalidOperationException($"{this}: a looping effect needs a positive duration.");
+    }
+
+    static Sprite? defaultSprite;
+
+    /// <summary>A 2×2 white square at 16 pixels per unit, used when no sprite is set.</summary>
+    public static Sprite DefaultSprite => defaultSprite ??= MakeDefaultSprite();
+
+    static Sprite MakeDefaultSprite()
+    {
+        var image = new PixelImage(2, 2);
+        Array.Fill(image.Pixels, Color.White);
+        return new Sprite("particles/default", image, new Vector2(1f, 1f), 16f);
+    }
+}
