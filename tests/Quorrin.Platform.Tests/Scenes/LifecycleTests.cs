@@ -25,7 +25,6 @@ public sealed class LifecycleTests : IDisposable
     sealed class Ticker : Behaviour
     {
         public int Ticks;
-        public Routine? Routine;
         public IEnumerator<Wait?> Count()
         {
             while (true) { Ticks++; yield return null; }
