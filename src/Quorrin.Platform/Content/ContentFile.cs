@@ -1,0 +1,71 @@
+using Quorrin.Platform.Scenes;
+
+namespace Quorrin.Platform.Content;
+
+/// <summary>
+/// One content file being built: its name for messages, the objects it made (for paths),
+/// and the field writes that wait until every object of the file exists.
+/// </summary>
+internal sealed class ContentFile
+{
+    readonly List<PendingWrite> writes = new();
+
+    public ContentFile(ContentLibrary library, string name)
+    {
+        Library = library;
+        Name = name;
+    }
+
+    public ContentLibrary Library { get; }
+    /// <summary>The file as messages name it: relative to the content folder, with forward slashes.</summary>
+    public string Name { get; }
+    public List<GameObject> Roots { get; } = new();
+    /// <summary>Objects placed from a Tiled map, by their Tiled id.</summary>
+    public Dictionary<long, GameObject>? MapObjects { get; set; }
+
+    public ContentException Error(int line, string where, string problem) => new(Name, line, where, problem);
+
+    public void Defer(object target, MemberSlot slot, ContentNode value, GameObject self, string where) =>
+        writes.Add(new PendingWrite(target, slot, value, self, where));
+
+    /// <summary>Converts and stores every deferred value, in file order.</summary>
+    public void ApplyWrites()
+    {
+        foreach (var w in writes)
+        {
+            var value = ValueReader.Read(w.Value, w.Slot.ValueType, new ValuePlace(this, w.Where, w.Self));
+            try { w.Slot.Set(w.Target, value); }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.Reflection.TargetInvocationException)
+            {
+                var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
+                throw Error(w.Value.Line, w.Where, inner.Message);
+            }
+        }
+        writes.Clear();
+    }
+
+    /// <summary>Finds an object by path: "Root/Child", "." for the object itself, "./Child" below it.</summary>
+    public GameObject? FindPath(string path, GameObject self)
+    {
+        if (path == ".") return self;
+        if (path.StartsWith("./", StringComparison.Ordinal)) return self.Transform.Find(path[2..])?.GameObject;
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        foreach (var root in Roots)
+        {
+            if (root.Name != first) continue;
+            if (slash < 0) return root;
+            var found = root.Transform.Find(path[(slash + 1)..]);
+            if (found is not null) return found.GameObject;
+        }
+        return null;
+    }
+
+    readonly record struct PendingWrite(object Target, MemberSlot Slot, ContentNode Value, GameObject Self, string Where);
+}
+
+/// <summary>Where a value is being read: the file, the object/component.field text, and the owning object.</summary>
+internal readonly record struct ValuePlace(ContentFile File, string Where, GameObject Self)
+{
+    public ContentException Error(ContentNode node, string problem) => File.Error(node.Line, Where, problem);
+}

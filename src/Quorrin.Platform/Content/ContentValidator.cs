@@ -1,0 +1,82 @@
+using Quorrin.Platform.Runtime;
+
+namespace Quorrin.Platform.Content;
+
+/// <summary>
+/// Loads every content file and every listed scene without running any game code, and
+/// collects each broken file's message (<c>file:line: object/component.field: message</c>).
+/// </summary>
+public static class ContentValidator
+{
+    /// <summary>
+    /// Checks the content folder: the scene list, every template, scene file and level, and
+    /// every listed scene with its rig. <paramref name="prepare"/> fills the engine's assets
+    /// first; with <paramref name="checkArt"/> a tile without a sprite is an error too.
+    /// </summary>
+    public static List<ContentException> Validate(string contentRoot, Action<Engine>? prepare = null, bool checkArt = false)
+    {
+        var errors = new List<ContentException>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        void Report(ContentException e)
+        {
+            if (seen.Add(e.Message)) errors.Add(e);
+        }
+
+        var previous = Engine.HasCurrent ? Engine.Current : null;
+        using var engine = new Engine(new EngineOptions { LogToConsole = false, RandomSeed = 1 });
+        try
+        {
+            prepare?.Invoke(engine);
+            SceneList? list = null;
+            try { list = SceneList.Load(contentRoot); }
+            catch (ContentException e) { Report(e); }
+
+            var library = new ContentLibrary(contentRoot, engine.Assets);
+            var provider = list is null ? null : new ContentSceneProvider(library, list);
+            var root = library.Root;
+
+            foreach (var path in Files(root, "*" + ContentLibrary.TemplateExtension))
+            {
+                var id = library.DisplayName(path);
+                id = id[..^ContentLibrary.TemplateExtension.Length];
+                Try(() => library.Template(id), Report);
+            }
+            foreach (var path in Files(root, "*" + ContentLibrary.SceneExtension))
+                Try(() => library.BuildSceneFile(path, null), Report);
+            foreach (var path in Files(root, "*" + ContentLibrary.MapExtension))
+                Try(() =>
+                {
+                    var level = library.BuildMap(path, null);
+                    if (checkArt) foreach (var m in level.MissingSprites) Report(m);
+                }, Report);
+            if (provider is not null)
+                foreach (var entry in provider.List.Entries)
+                {
+                    var missing = false;
+                    foreach (var f in new[] { entry.SceneFile, entry.MapFile, entry.RigFile })
+                        if (f is not null && !File.Exists(library.Resolve(f)))
+                        {
+                            Report(new ContentException(provider.List.File, entry.Line, entry.Name, $"the file '{f}' does not exist."));
+                            missing = true;
+                        }
+                    if (!missing) Try(() => provider.BuildEntry(entry, null), Report);
+                }
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+        }
+        return errors;
+    }
+
+    static void Try(Action build, Action<ContentException> report)
+    {
+        try { build(); }
+        catch (ContentException e) { report(e); }
+    }
+
+    static IEnumerable<string> Files(string root, string pattern) =>
+        Directory.Exists(root)
+            ? Directory.EnumerateFiles(root, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            : Enumerable.Empty<string>();
+}
