@@ -96,9 +96,8 @@ public sealed class SceneSystem
             Fail($"There is no scene '{name}' in the scene list.");
             return null;
         }
-        if (mode == LoadSceneMode.Single)
-            foreach (var s in loaded.ToArray()) UnloadScene(s);
 
+        // Build before unloading anything: a broken scene is refused and the player keeps the old one.
         var scene = new Scene(name, index) { IsLoaded = true };
         building = scene;
         try
@@ -110,11 +109,15 @@ public sealed class SceneSystem
         {
             DestroyRoots(scene);
             Fail(e.Message);
+            return null;
         }
         finally
         {
             building = null;
         }
+
+        if (mode == LoadSceneMode.Single)
+            foreach (var s in loaded.ToArray()) UnloadScene(s);
         loaded.Add(scene);
         if (mode == LoadSceneMode.Single || ActiveScene is { IsLoaded: false }) ActiveScene = scene;
         scene.IsLive = true;

@@ -146,3 +146,34 @@ public sealed class FrameLoopTests
         Assert.Same(host.Engine.Scenes.PersistentScene, keep.Scene);
     }
 }
+
+public sealed class BrokenSceneTests
+{
+    sealed class Scenes : ISceneProvider
+    {
+        public string? NameOf(int index) => index switch { 2 => "Good", 3 => "Broken", _ => null };
+        public int? IndexOf(string name) => name switch { "Good" => 2, "Broken" => 3, _ => null };
+        public void Build(Scene scene)
+        {
+            new GameObject(scene.Name + " root");
+            if (scene.Name == "Broken") throw new Quorrin.Platform.Content.ContentException("broken.scene.json", 4, "Door/Lever.target", "there is no object 'Gate'.");
+        }
+    }
+
+    [Fact]
+    public void A_broken_scene_is_refused_with_its_message_and_the_old_scene_stays()
+    {
+        using var host = new HeadlessHost();
+        var scenes = host.Engine.Scenes;
+        scenes.Provider = new Scenes();
+        scenes.LoadScene(2);
+        host.Step();
+        scenes.LoadScene(3);
+        host.Step();
+        Assert.Equal("Good", scenes.ActiveScene.Name);
+        Assert.NotNull(GameObject.Find("Good root"));
+        Assert.Null(GameObject.Find("Broken root"));
+        Assert.Equal("broken.scene.json:4: Door/Lever.target: there is no object 'Gate'.", scenes.LastLoadError);
+        Assert.True(host.Engine.Log.Contains("broken.scene.json:4:"));
+    }
+}
