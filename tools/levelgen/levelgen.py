@@ -1,0 +1,140 @@
+#!/usr/bin/env python3
+"""Builds a Tiled map (.tmj) from a level description in Python: solid ground, platforms and
+walls are auto-tiled with the world's tile sprites; decorations go on a layer without
+colliders; markers become placed templates. Run: python3 tools/levelgen/levelgen.py"""
+import json, os, sys
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+
+GROUND = ["top_left", "top", "top_right", "left", "fill", "right", "bottom_left", "bottom", "bottom_right"]
+TILES = ([f"ground/{n}" for n in GROUND] + ["platform/left", "platform/middle", "platform/right", "wall"]
+         + ["grass/0", "grass/1", "grass/2", "flower/0", "flower/1", "bush", "tree", "rock"])
+
+
+class Level:
+    def __init__(self, world, width, height):
+        self.world, self.w, self.h = world, width, height
+        self.solid = [[None] * width for _ in range(height)]   # y up: solid[y][x]
+        self.deco = [[None] * width for _ in range(height)]
+        self.objects = []
+
+    def ground(self, x0, x1, top):
+        """Solid earth in columns x0..x1 from the bottom up to row top-1 (stand at y = top)."""
+        for x in range(x0, x1 + 1):
+            for y in range(0, top):
+                self.solid[y][x] = "g"
+
+    def platform(self, x0, x1, y):
+        for x in range(x0, x1 + 1):
+            self.solid[y][x] = "p"
+
+    def wall(self, x, y0, y1):
+        for y in range(y0, y1 + 1):
+            self.solid[y][x] = "w"
+
+    def decorate(self, x, y, name):
+        self.deco[y][x] = name
+
+    def place(self, template, x, y, name="", props=None):
+        self.objects.append((template, x, y, name, props or {}))
+
+    def tile_name(self, x, y):
+        kind = self.solid[y][x]
+        if kind is None:
+            return None
+        if kind == "w":
+            return "wall"
+        same = lambda dx, dy: 0 <= x + dx < self.w and 0 <= y + dy < self.h and self.solid[y + dy][x + dx] == kind
+        if kind == "p":
+            left, right = same(-1, 0), same(1, 0)
+            return "platform/" + ("middle" if left and right else "left" if right else "right" if left else "middle")
+        up, down, left, right = same(0, 1), same(0, -1) or y == 0, same(-1, 0) or x == 0, same(1, 0) or x == self.w - 1
+        row = "top" if not up else "bottom" if not down else ""
+        col = "left" if not left else "right" if not right else ""
+        if row and col:
+            return f"ground/{row}_{col}"
+        if row:
+            return f"ground/{row}"
+        if col:
+            return f"ground/{col}"
+        return "ground/fill"
+
+    def write(self, path):
+        gid = {name: i + 1 for i, name in enumerate(TILES)}
+        def layer_data(cell):
+            data = []
+            for row in range(self.h):          # Tiled rows run top to bottom
+                y = self.h - 1 - row
+                for x in range(self.w):
+                    n = cell(x, y)
+                    data.append(gid[n] if n else 0)
+            return data
+        tiles = [{"id": i, "properties": [{"name": "sprite", "type": "string", "value": f"{self.world}/{n}"}]
+                  + ([{"name": "solid", "type": "bool", "value": False}] if not n.startswith(("ground", "platform", "wall")) else [])}
+                 for i, n in enumerate(TILES)]
+        objects = []
+        for i, (template, x, y, name, props) in enumerate(self.objects):
+            objects.append({"id": i + 1, "name": name, "type": template, "point": True,
+                            "x": x * 16, "y": (self.h - y) * 16,
+                            "properties": [{"name": k, "type": t, "value": v} for k, (t, v) in props.items()]})
+        tmj = {
+            "type": "map", "version": "1.10", "orientation": "orthogonal", "renderorder": "right-down",
+            "infinite": False, "width": self.w, "height": self.h, "tilewidth": 16, "tileheight": 16,
+            "nextlayerid": 4, "nextobjectid": len(objects) + 1,
+            "properties": [{"name": "world", "type": "string", "value": self.world}],
+            "tilesets": [{"firstgid": 1, "name": self.world, "tilewidth": 16, "tileheight": 16,
+                          "tilecount": len(TILES), "columns": len(TILES), "tiles": tiles}],
+            "layers": [
+                {"id": 1, "type": "tilelayer", "name": "Decor", "width": self.w, "height": self.h,
+                 "x": 0, "y": 0, "opacity": 1, "visible": True, "data": layer_data(lambda x, y: self.deco[y][x])},
+                {"id": 2, "type": "tilelayer", "name": "Game Tiles", "width": self.w, "height": self.h,
+                 "x": 0, "y": 0, "opacity": 1, "visible": True, "data": layer_data(self.tile_name),
+                 "properties": [{"name": "collisionLayer", "type": "string", "value": "platform"},
+                                {"name": "order", "type": "int", "value": 1}]},
+                {"id": 3, "type": "objectgroup", "name": "Objects", "x": 0, "y": 0, "opacity": 1,
+                 "visible": True, "objects": objects},
+            ],
+        }
+        with open(path, "w") as f:
+            json.dump(tmj, f, indent=1)
+            f.write("\n")
+
+
+def level01():
+    """Forest, the first level: a run, a gap, a step, a double-jump ledge, a wall-jump shaft,
+    a dash gap and the exit."""
+    L = Level("forest", 150, 24)
+    L.ground(0, 23, 3)                 # start
+    L.place("player/start", 3, 3, "Start")
+    for x, d in [(5, "grass/0"), (8, "flower/0"), (12, "bush"), (16, "tree"), (20, "grass/2")]:
+        L.decorate(x, 3, d)
+    L.ground(27, 45, 3)                # after a 3-tile gap
+    L.ground(38, 45, 5)                # a 2-tile step
+    L.decorate(31, 3, "rock")
+    L.decorate(34, 3, "grass/1")
+    L.ground(51, 64, 5)                # after a 5-tile gap
+    L.platform(55, 58, 9)              # a bonus ledge
+    L.decorate(53, 5, "flower/1")
+    L.ground(60, 64, 10)               # a 5-tile ledge: double jump
+    L.ground(65, 72, 3)                # the floor of the shaft, down again
+    L.wall(68, 10, 21)                 # two walls 3 tiles apart to wall-jump between
+    L.wall(72, 3, 17)
+    L.decorate(66, 3, "grass/0")
+    L.ground(73, 92, 18)               # the high ground after the shaft
+    L.decorate(78, 18, "tree")
+    L.decorate(84, 18, "bush")
+    L.ground(101, 112, 16)             # across an 8-tile gap: jump, double jump and dash
+    L.decorate(104, 16, "grass/1")
+    L.platform(115, 119, 14)           # stepping down
+    L.ground(122, 149, 10)
+    for x, d in [(126, "flower/0"), (131, "grass/2"), (136, "tree"), (141, "rock")]:
+        L.decorate(x, 10, d)
+    L.place("world/exit_sign", 145, 10, "Exit")
+    return L
+
+
+if __name__ == "__main__":
+    out = os.path.join(ROOT, "levels")
+    os.makedirs(out, exist_ok=True)
+    level01().write(os.path.join(out, "level01.tmj"))
+    print("wrote", os.path.join(out, "level01.tmj"))
