@@ -1,10 +1,17 @@
 using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Quorrin.Bench -- frames` runs the frame runner;
+// `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
 // anything else goes to BenchmarkDotNet (e.g. `-- --filter *`).
 if (args.Length > 0 && args[0] == "frames")
 {
     Quorrin.Bench.FrameRunner.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "render")
+{
+    // Opens a window: run under Xvfb where there is no screen (DISPLAY=:99).
+    Quorrin.Bench.Rendering.SpriteRenderBench.Run();
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Quorrin.Bench.FrameRunner).Assembly).Run(args);

@@ -6,11 +6,18 @@ namespace Quorrin.Platform.Rendering;
 public sealed class BitmapFont
 {
     readonly Dictionary<char, Sprite> glyphs;
+    readonly Dictionary<char, int> offsets;
 
     public BitmapFont(string name, IReadOnlyDictionary<char, Sprite> glyphs, int lineHeight, int letterSpacing = 1, int spaceWidth = 3)
+        : this(name, glyphs, lineHeight, letterSpacing, spaceWidth, null) { }
+
+    /// <param name="glyphOffsets">Pixels each glyph sits below the top of the line (descenders, lowercase).</param>
+    public BitmapFont(string name, IReadOnlyDictionary<char, Sprite> glyphs, int lineHeight, int letterSpacing, int spaceWidth, IReadOnlyDictionary<char, int>? glyphOffsets)
     {
+        if (lineHeight <= 0) throw new ArgumentOutOfRangeException(nameof(lineHeight), "The line height must be positive.");
         Name = name;
         this.glyphs = new Dictionary<char, Sprite>(glyphs);
+        offsets = glyphOffsets is null ? new Dictionary<char, int>() : new Dictionary<char, int>(glyphOffsets);
         LineHeight = lineHeight;
         LetterSpacing = letterSpacing;
         SpaceWidth = spaceWidth;
@@ -20,9 +27,14 @@ public sealed class BitmapFont
     public int LineHeight { get; }
     public int LetterSpacing { get; }
     public int SpaceWidth { get; }
+    /// <summary>The characters that have their own glyph.</summary>
+    public IEnumerable<char> Characters => glyphs.Keys;
 
     /// <summary>The glyph for <paramref name="c"/>, or the '?' glyph, or null.</summary>
     public Sprite? Glyph(char c) => glyphs.TryGetValue(c, out var g) ? g : glyphs.GetValueOrDefault('?');
+
+    /// <summary>Pixels the glyph for <paramref name="c"/> sits below the top of its line.</summary>
+    public int GlyphOffset(char c) => offsets.TryGetValue(c, out var o) ? o : glyphs.ContainsKey(c) ? 0 : offsets.GetValueOrDefault('?');
 
     /// <summary>Advance of one character in pixels.</summary>
     public int Advance(char c) => c == ' ' ? SpaceWidth + LetterSpacing : (Glyph(c)?.Width ?? SpaceWidth) + LetterSpacing;
@@ -33,15 +45,32 @@ public sealed class BitmapFont
         int width = 0, line = 0, lines = 1;
         foreach (var c in text)
         {
-            if (c == '\n') { width = Math.Max(width, line); line = 0; lines++; continue; }
+            if (c == '\n') { width = Math.Max(width, Trim(line)); line = 0; lines++; continue; }
             line += Advance(c);
         }
-        width = Math.Max(width, line);
-        if (width > 0) width -= LetterSpacing;
+        width = Math.Max(width, Trim(line));
         return new Vector2(width, lines * LineHeight);
     }
 
-    /// <summary>Splits <paramref name="text"/> into lines no wider than <paramref name="maxWidth"/> pixels, breaking at spaces.</summary>
+    int Trim(int lineWidth) => lineWidth > 0 ? lineWidth - LetterSpacing : 0;
+
+    /// <summary>Width in pixels of one line of text (no trailing spacing).</summary>
+    public int MeasureLine(ReadOnlySpan<char> line)
+    {
+        var w = 0;
+        foreach (var c in line) w += Advance(c);
+        return Trim(w);
+    }
+
+    /// <summary>Where a line starts, from the left of a box <paramref name="boxWidth"/> wide, for an alignment.</summary>
+    public float AlignedX(string line, float boxWidth, TextAlign align) => align switch
+    {
+        TextAlign.Center => MathF.Floor((boxWidth - MeasureLine(line)) / 2f),
+        TextAlign.Right => boxWidth - MeasureLine(line),
+        _ => 0f,
+    };
+
+    /// <summary>Splits <paramref name="text"/> into lines no wider than <paramref name="maxWidth"/> pixels, breaking at spaces; a word wider than the box is broken between letters.</summary>
     public List<string> Wrap(string text, float maxWidth)
     {
         var result = new List<string>();
@@ -51,15 +80,22 @@ public sealed class BitmapFont
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Measure(candidate).X > maxWidth)
+                if (MeasureLine(candidate) <= maxWidth) { line = candidate; continue; }
+                if (line.Length > 0) result.Add(line);
+                line = word;
+                while (line.Length > 1 && MeasureLine(line) > maxWidth)
                 {
-                    result.Add(line);
-                    line = word;
+                    var fit = 1;
+                    while (fit < line.Length && MeasureLine(line.AsSpan(0, fit + 1)) <= maxWidth) fit++;
+                    result.Add(line[..fit]);
+                    line = line[fit..];
                 }
-                else line = candidate;
             }
             result.Add(line);
         }
         return result;
     }
 }
+
+/// <summary>Horizontal alignment of text in a box.</summary>
+public enum TextAlign { Left, Center, Right }

@@ -22,5 +22,11 @@ public sealed class DrawRegistry : EngineSystem
     /// <summary>Maps a window pixel (y down) to a canvas pixel (y down).</summary>
     public Func<Vector2, Vector2> WindowToCanvas { get; set; } = static p => p;
 
+    /// <summary>Maps a canvas pixel (y down) back to a window pixel (y down); the inverse of <see cref="WindowToCanvas"/>.</summary>
+    public Func<Vector2, Vector2> CanvasToWindow { get; set; } = static p => p;
+
+    /// <summary>Enabled cameras in the order they were enabled; <see cref="Camera.Main"/> picks among them.</summary>
+    internal List<Camera> Cameras { get; } = new();
+
     public static DrawRegistry Of(Engine engine) => engine.GetSystem<DrawRegistry>();
 }

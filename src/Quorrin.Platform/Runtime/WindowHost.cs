@@ -1,12 +1,14 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Quorrin.Platform.Input;
+using Quorrin.Platform.Rendering;
 
 namespace Quorrin.Platform.Runtime;
 
 /// <summary>
 /// The desktop window (MonoGame DesktopGL): 1280×720, resizable, vsync, variable frame time.
-/// Each drawn frame runs one engine frame. F11 and Alt+Enter toggle fullscreen.
+/// Each drawn frame runs one engine frame, which the <see cref="Rendering.Renderer"/> draws.
+/// F11 and Alt+Enter toggle fullscreen; F12 saves a screenshot to the data folder.
 /// </summary>
 public sealed class WindowHost : Game
 {
@@ -17,6 +19,7 @@ public sealed class WindowHost : Game
     readonly DesktopInput input = new();
     readonly Action<WindowHost> onReady;
     bool wasToggleDown;
+    bool resizing;
 
     public WindowHost(Engine engine, bool fullscreen, string title, Action<WindowHost> onReady)
     {
@@ -47,10 +50,35 @@ public sealed class WindowHost : Game
     public int FramesRun { get; private set; }
     public int? FrameLimit { get; set; }
 
+    /// <summary>The renderer attached at start-up (null before Initialize).</summary>
+    public Renderer? Renderer { get; private set; }
+
+    /// <summary>Raised after each drawn frame, before it is shown (tests take screenshots here).</summary>
+    public event Action<WindowHost>? FrameDrawn;
+
+    /// <summary>Where the last F12 screenshot went; null if none was taken.</summary>
+    public string? LastScreenshotPath { get; private set; }
+
     protected override void Initialize()
     {
         base.Initialize();
+        Renderer = new Renderer(GraphicsDevice);
+        Engine.AddSystem(Renderer);
+        Window.ClientSizeChanged += OnClientSizeChanged;
         onReady(this);
+    }
+
+    void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        // Follow the window with the back buffer so the canvas rescales instead of stretching.
+        if (resizing || graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0 || (b.Width == graphics.PreferredBackBufferWidth && b.Height == graphics.PreferredBackBufferHeight)) return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+        resizing = false;
     }
 
     protected override void Update(GameTime gameTime)
@@ -64,9 +92,22 @@ public sealed class WindowHost : Game
         HandleFullscreenToggle();
         GraphicsDevice.Clear(ClearColor);
         Engine.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (Engine.Input.GetKeyDown(Key.F12)) SaveScreenshot();
         FramesRun++;
+        FrameDrawn?.Invoke(this);
         if (FrameLimit is { } limit && FramesRun >= limit) Exit();
         base.Draw(gameTime);
+    }
+
+    /// <summary>Saves the last drawn frame as <c>screenshot-&lt;time&gt;.png</c> in the data folder (or the working folder without one).</summary>
+    public string? SaveScreenshot()
+    {
+        var name = Screenshot.FileName(DateTime.Now);
+        var path = Engine.Paths?.Data(name) ?? Path.GetFullPath(name);
+        if (!Screenshot.Save(path, Engine)) return null;
+        Engine.Log.Write($"Screenshot saved to {path}");
+        LastScreenshotPath = path;
+        return path;
     }
 
     void HandleFullscreenToggle()

@@ -1,0 +1,340 @@
+using Quorrin.Platform.Content;
+using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
+
+namespace Quorrin.Platform.Animation;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object's <see cref="SpriteRenderer"/>.
+/// Advanced after LateUpdate by the animation system, in scaled time (time scale 0 freezes
+/// it); a disabled animator holds its frame. Per layer each update: advance time, fire the
+/// events passed, then take at most one transition ("Any" transitions first). Later layers
+/// whose state has frames override the sprite of earlier ones.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    AnimatorController? controller;
+    /// <summary>Playback speed multiplier for every layer.</summary>
+    public float Speed = 1f;
+    /// <summary>Advance in unscaled time (menus that animate while the game is paused).</summary>
+    public bool UseUnscaledTime;
+
+    [NonCloned] float[] values = System.Array.Empty<float>();
+    [NonCloned] LayerRun[] layers = System.Array.Empty<LayerRun>();
+    [NonCloned] SpriteRenderer? target;
+    [NonCloned] bool built;
+    [NonCloned] HashSet<string>? warned;
+    [NonCloned] readonly List<(string State, int Layer, float Time)> pendingPlays = new();
+    [NonCloned] bool registered;
+
+    sealed class LayerRun
+    {
+        public int State;
+        public float Time;          // seconds in the current state
+        public bool Entered;
+        public bool InclusiveStart; // events at exactly the start time still fire
+        public int Version;         // bumped on every state change, so a call from an event is noticed
+        public StateMachineBehaviour[][] Behaviours = System.Array.Empty<StateMachineBehaviour[]>();
+        public BoundCall[][] Events = System.Array.Empty<BoundCall[]>();
+    }
+
+    /// <summary>The controller played; setting it restarts every layer at its default state.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            if (controller == value) return;
+            controller = value;
+            if (built || (owner is not null && GameObject.ActiveInHierarchy && awoken)) Build();
+        }
+    }
+
+    public int LayerCount => controller?.Layers.Count ?? 0;
+
+    // ---- lifecycle ----
+
+    protected override void Awake() => Build();
+
+    protected override void OnEnable()
+    {
+        if (registered) return;
+        Engine.Current.GetSystem<AnimatorSystem>().Add(this);
+        registered = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!registered) return;
+        Engine.Current.GetSystem<AnimatorSystem>().Remove(this);
+        registered = false;
+    }
+
+    void Build()
+    {
+        built = true;
+        target = GetComponent<SpriteRenderer>();
+        var c = controller;
+        if (c is null) { layers = System.Array.Empty<LayerRun>(); values = System.Array.Empty<float>(); return; }
+        values = new float[c.Parameters.Count];
+        for (var i = 0; i < values.Length; i++) values[i] = c.Parameters[i].DefaultValue;
+        layers = new LayerRun[c.Layers.Count];
+        for (var li = 0; li < layers.Length; li++)
+        {
+            var layer = c.Layers[li];
+            var run = new LayerRun { State = layer.DefaultState, InclusiveStart = true };
+            run.Behaviours = new StateMachineBehaviour[layer.States.Count][];
+            run.Events = new BoundCall[layer.States.Count][];
+            for (var si = 0; si < layer.States.Count; si++)
+            {
+                var st = layer.States[si];
+                run.Behaviours[si] = st.Behaviours.Select(b => b.Create()).ToArray();
+                run.Events[si] = st.Events.Select(e => Bind(c, st, e)).ToArray();
+            }
+            layers[li] = run;
+        }
+        foreach (var (state, layer, time) in pendingPlays) Play(state, layer, time);
+        pendingPlays.Clear();
+        ApplySprite();
+    }
+
+    BoundCall Bind(AnimatorController c, AnimatorState state, AnimationEvent e)
+    {
+        foreach (var comp in GameObject.Components)
+        {
+            var m = EventMethods.Find(comp.GetType(), e.Method);
+            if (m is null) continue;
+            var ps = m.GetParameters();
+            object? arg = null;
+            if (ps.Length == 1)
+            {
+                try { arg = e.Argument is null ? Default(ps[0].ParameterType) : Convert.ChangeType(e.Argument, ps[0].ParameterType, System.Globalization.CultureInfo.InvariantCulture); }
+                catch (Exception x) when (x is InvalidCastException or FormatException or OverflowException)
+                {
+                    throw new ContentException(c.SourceFile, e.Line, $"{GameObject.Name}/{state.Name}", $"event argument '{e.Argument}' does not suit {comp.GetType().Name}.{e.Method}({ps[0].ParameterType.Name})");
+                }
+            }
+            return new BoundCall(comp, m, arg, passesEventValue: false);
+        }
+        throw new ContentException(c.SourceFile, e.Line, $"{GameObject.Name}/{state.Name}", $"no component on '{GameObject.Name}' has a public method '{e.Method}' for the animation event");
+    }
+
+    static object? Default(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
+
+    // ---- parameters ----
+
+    public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1f : 0f);
+    public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0f;
+    public void SetFloat(string name, float value)
+    {
+        if (!float.IsFinite(value)) { Warn($"SetFloat('{name}') ignored a non-finite value {value}"); return; }
+        Set(name, AnimatorParameterType.Float, value);
+    }
+    public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
+    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
+    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
+    /// <summary>Sets a trigger; it stays set until a transition uses it or <see cref="ResetTrigger"/>.</summary>
+    public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
+    public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
+
+    void Set(string name, AnimatorParameterType type, float value)
+    {
+        var i = Index(name, type);
+        if (i >= 0) values[i] = value;
+    }
+
+    float Get(string name, AnimatorParameterType type)
+    {
+        var i = Index(name, type);
+        return i >= 0 ? values[i] : 0f;
+    }
+
+    int Index(string name, AnimatorParameterType type)
+    {
+        var c = controller;
+        var i = c?.ParameterIndex(name) ?? -1;
+        if (i < 0) { Warn($"has no parameter '{name}'{(c is null ? " (no controller)" : $" in controller '{c.Name}'")}"); return -1; }
+        if (c!.Parameters[i].Type != type) { Warn($"parameter '{name}' is a {c.Parameters[i].Type.ToString().ToLowerInvariant()}, not a {type.ToString().ToLowerInvariant()}"); return -1; }
+        if (!built)
+        {
+            if (owner is null) { Warn($"cannot use parameter '{name}' before it is added to an object"); return -1; }
+            Build();
+        }
+        return i;
+    }
+
+    void Warn(string message)
+    {
+        warned ??= new HashSet<string>(StringComparer.Ordinal);
+        if (warned.Add(message) && Engine.HasCurrent) Engine.Current.Log.Write($"Animator on '{(owner is null ? "?" : GameObject.Name)}' {message}.");
+    }
+
+    // ---- playing ----
+
+    /// <summary>Jumps to a state at a normalized time; <paramref name="layer"/> −1 picks the first layer that has the state.</summary>
+    public void Play(string state, int layer = -1, float normalizedTime = 0f)
+    {
+        if (!float.IsFinite(normalizedTime) || normalizedTime < 0f) { Warn($"Play('{state}') needs a normalized time of 0 or more, got {normalizedTime}"); return; }
+        var c = controller;
+        if (c is null) { Warn($"cannot play '{state}' without a controller"); return; }
+        if (!built) { pendingPlays.Add((state, layer, normalizedTime)); return; }
+        var (li, si) = FindState(c, state, layer);
+        if (si < 0) { Warn($"has no state '{state}'{(layer >= 0 ? $" in layer {layer}" : "")}"); return; }
+        Enter(li, si, normalizedTime);
+        ApplySprite();
+    }
+
+    (int Layer, int State) FindState(AnimatorController c, string state, int layer)
+    {
+        if (layer >= c.Layers.Count) return (layer, -1);
+        if (layer >= 0) return (layer, c.Layers[layer].IndexOf(state));
+        for (var li = 0; li < c.Layers.Count; li++)
+        {
+            var si = c.Layers[li].IndexOf(state);
+            if (si >= 0) return (li, si);
+        }
+        return (0, -1);
+    }
+
+    /// <summary>The current state of a layer.</summary>
+    public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
+    {
+        var c = controller;
+        if (c is null || layer < 0 || layer >= c.Layers.Count || (!built && owner is null)) return default;
+        if (!built) Build();
+        var run = layers[layer];
+        var st = c.Layers[layer].States[run.State];
+        return new AnimatorStateInfo(st.Name, run.Time / st.Length, st.Length, st.Loop);
+    }
+
+    AnimatorStateInfo Info(int li)
+    {
+        var st = controller!.Layers[li].States[layers[li].State];
+        return new AnimatorStateInfo(st.Name, layers[li].Time / st.Length, st.Length, st.Loop);
+    }
+
+    void Enter(int li, int si, float normalizedTime)
+    {
+        var run = layers[li];
+        if (run.Entered) CallBehaviours(li, exit: true);
+        var st = controller!.Layers[li].States[si];
+        run.State = si;
+        run.Time = normalizedTime * st.Length;
+        run.InclusiveStart = true;
+        run.Entered = true;
+        run.Version++;
+        CallBehaviours(li, exit: false);
+    }
+
+    void CallBehaviours(int li, bool exit)
+    {
+        var run = layers[li];
+        var list = run.Behaviours[run.State];
+        if (list.Length == 0) return;
+        var info = Info(li);
+        foreach (var b in list)
+        {
+            try
+            {
+                if (exit) b.OnStateExit(this, info, li); else b.OnStateEnter(this, info, li);
+            }
+            catch (Exception e) when (!Engine.Current.Options.StrictErrors)
+            {
+                Engine.Current.Log.Write($"{b.GetType().Name} on '{GameObject.Name}' failed in {(exit ? "OnStateExit" : "OnStateEnter")}: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Advances every layer by <paramref name="dt"/> seconds; the animation system calls it.</summary>
+    internal void Advance(float dt)
+    {
+        var c = controller;
+        if (c is null) return;
+        if (!built) Build();
+        dt *= Speed;
+        for (var li = 0; li < layers.Length && IsAlive; li++)
+        {
+            var run = layers[li];
+            if (!run.Entered) Enter(li, run.State, run.Time / c.Layers[li].States[run.State].Length);
+            var version = run.Version;
+            var st = c.Layers[li].States[run.State];
+            var len = st.Length;
+            var before = run.Time / len;
+            run.Time += dt * st.Speed;
+            var now = run.Time / len;
+            FireEvents(li, run, st, before, now);
+            if (run.Version != version || !IsAlive) continue;
+            UpdateBehaviours(li, run);
+            if (run.Version != version || !IsAlive) continue;
+            var tr = FindTransition(c.Layers[li], st, run.State, now);
+            if (tr is null) continue;
+            foreach (var cond in tr.Conditions)
+                if (cond.Mode == AnimatorConditionMode.Trigger) values[cond.Parameter] = 0f;
+            Enter(li, tr.To, 0f);
+        }
+        if (IsAlive) ApplySprite();
+    }
+
+    void FireEvents(int li, LayerRun run, AnimatorState st, float before, float now)
+    {
+        var inclusive = run.InclusiveStart;
+        run.InclusiveStart = false;
+        var events = st.Events;
+        if (events.Count == 0) return;
+        var version = run.Version;
+        var lastPass = st.Loop ? (int)MathF.Floor(now) : 0;
+        for (var pass = st.Loop ? Math.Max(0, (int)MathF.Floor(before)) : 0; pass <= lastPass; pass++)
+            for (var i = 0; i < events.Count; i++)
+            {
+                var t = events[i].NormalizedTime + pass;
+                var after = inclusive ? t >= before : t > before;
+                if (!after || t > now) continue;
+                try { run.Events[run.State][i].Invoke(null); }
+                catch (Exception e) when (!Engine.Current.Options.StrictErrors)
+                {
+                    Engine.Current.Log.Write($"Animation event {events[i].Method} on '{GameObject.Name}' failed: {(e.InnerException ?? e).Message}");
+                }
+                if (run.Version != version || !IsAlive) return;
+            }
+    }
+
+    void UpdateBehaviours(int li, LayerRun run)
+    {
+        var list = run.Behaviours[run.State];
+        if (list.Length == 0) return;
+        var info = Info(li);
+        foreach (var b in list) b.OnStateUpdate(this, info, li);
+    }
+
+    AnimatorTransition? FindTransition(AnimatorLayer layer, AnimatorState st, int current, float now)
+    {
+        foreach (var tr in layer.AnyStateTransitions)
+            if ((tr.To != current || tr.CanTransitionToSelf) && Holds(tr, now)) return tr;
+        foreach (var tr in st.Transitions)
+            if (Holds(tr, now)) return tr;
+        return null;
+    }
+
+    bool Holds(AnimatorTransition tr, float now)
+    {
+        if (tr.HasExitTime && now < tr.ExitTime) return false;
+        foreach (var c in tr.Conditions)
+            if (!c.Holds(values[c.Parameter])) return false;
+        return true;
+    }
+
+    void ApplySprite()
+    {
+        var c = controller;
+        if (c is null) return;
+        if (target is null || !target.IsAlive) target = GetComponent<SpriteRenderer>();
+        if (target is null) return;
+        for (var li = 0; li < layers.Length; li++)
+        {
+            var st = c.Layers[li].States[layers[li].State];
+            var sprite = st.FrameAt(layers[li].Time / st.Length);
+            if (sprite is not null) target.Sprite = sprite;
+        }
+    }
+}

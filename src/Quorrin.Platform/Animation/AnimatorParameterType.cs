@@ -1,0 +1,4 @@
+namespace Quorrin.Platform.Animation;
+
+/// <summary>The kinds of animator parameter.</summary>
+public enum AnimatorParameterType { Bool, Float, Int, Trigger }

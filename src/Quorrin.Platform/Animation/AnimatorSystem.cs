@@ -1,0 +1,35 @@
+using Quorrin.Platform.Runtime;
+
+namespace Quorrin.Platform.Animation;
+
+/// <summary>Advances every enabled animator after LateUpdate, in scaled time (or unscaled, per animator).</summary>
+public sealed class AnimatorSystem : EngineSystem
+{
+    readonly List<Animator> animators = new();
+    Animator[] snapshot = new Animator[64];
+
+    /// <summary>Animators currently advanced.</summary>
+    public int Count => animators.Count;
+
+    internal void Add(Animator a) => animators.Add(a);
+    internal void Remove(Animator a) => animators.Remove(a);
+
+    public override void Animate(float scaledDelta, float unscaledDelta)
+    {
+        // A copy, because events and state behaviours may enable, disable or destroy animators.
+        var n = animators.Count;
+        if (snapshot.Length < n) snapshot = new Animator[Math.Max(n, snapshot.Length * 2)];
+        animators.CopyTo(snapshot);
+        for (var i = 0; i < n; i++)
+        {
+            var a = snapshot[i];
+            snapshot[i] = null!;
+            if (!a.IsActiveAndEnabled) continue;
+            var dt = a.UseUnscaledTime ? unscaledDelta : scaledDelta;
+            if (dt <= 0f) continue;
+            if (Engine.Options.StrictErrors) { a.Advance(dt); continue; }
+            try { a.Advance(dt); }
+            catch (Exception e) { Engine.Report(a, "animation", e); }
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Quorrin.Platform.Runtime;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
+
+namespace Quorrin.Platform.Rendering;
+
+/// <summary>
+/// Draws each frame into a 480×270 canvas (a render target), then scales it by the largest
+/// whole number that fits the window and centres it with black bars. The canvas has a fixed
+/// size: wider or taller windows get bars, never a stretched or fractional image. Order:
+/// the main camera's world drawables sorted by layer, order and submission, then screen
+/// drawables sorted by <see cref="IScreenDrawable.ScreenOrder"/>. Created by the window host;
+/// the headless host has none.
+/// </summary>
+public sealed class Renderer : EngineSystem, IDisposable
+{
+    public const int CanvasWidth = DrawRegistry.VirtualWidth;
+    public const int CanvasHeight = DrawRegistry.VirtualHeight;
+    /// <summary>Behind the world when no camera is enabled, and the bars around the canvas.</summary>
+    public static readonly Color NoCameraColor = Color.Black;
+
+    readonly GraphicsDevice device;
+    readonly SpriteBatch batch;
+    readonly TextureAtlas atlas;
+    readonly WorldPainter world;
+    readonly UiPainter ui;
+    readonly List<IScreenDrawable> screenOrder = new();
+    readonly List<IWorldDrawable> worldSnapshot = new();
+    RenderTarget2D canvas;
+    int lastWidth = -1, lastHeight = -1;
+
+    public Renderer(GraphicsDevice device)
+    {
+        this.device = device ?? throw new ArgumentNullException(nameof(device));
+        batch = new SpriteBatch(device);
+        atlas = new TextureAtlas(device);
+        world = new WorldPainter(atlas);
+        ui = new UiPainter(atlas);
+        canvas = NewCanvas();
+    }
+
+    /// <summary>Runs after every other system's Render.</summary>
+    public override int Order => 10_000;
+
+    /// <summary>The canvas size in virtual pixels.</summary>
+    public Vector2 CanvasSize => new(CanvasWidth, CanvasHeight);
+    /// <summary>Whole-number scale from canvas to window.</summary>
+    public int Scale { get; private set; } = 1;
+    /// <summary>Where the canvas lands in the window, in window pixels.</summary>
+    public (int X, int Y, int Width, int Height) Viewport { get; private set; }
+    /// <summary>World sprites drawn in the last frame (after culling).</summary>
+    public int LastWorldSpriteCount { get; private set; }
+    /// <summary>Texture switches in the world pass of the last frame (1 when everything sits on one atlas page).</summary>
+    public int LastWorldBatches { get; private set; }
+    public int AtlasPageCount => atlas.PageCount;
+    internal GraphicsDevice Device => device;
+    internal RenderTarget2D Canvas => canvas;
+
+    RenderTarget2D NewCanvas() => new(device, CanvasWidth, CanvasHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
+    /// <summary>Packs a sprite into the atlas now instead of at first draw (loading screens).</summary>
+    public void Preload(Sprite sprite) => atlas.Ensure(sprite);
+
+    public override void Render()
+    {
+        var registry = DrawRegistry.Of(Engine);
+        UpdateViewport(registry);
+
+        device.SetRenderTarget(canvas);
+        var cam = Camera.Main;
+        device.Clear(XnaConvert.Opaque(cam?.BackgroundColor ?? NoCameraColor));
+        DrawWorld(registry, cam);
+        DrawScreen(registry);
+        device.SetRenderTarget(null);
+
+        device.Clear(XnaColor.Black);
+        var (x, y, w, h) = Viewport;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(canvas, new XnaRect(x, y, w, h), XnaColor.White);
+        batch.End();
+    }
+
+    void DrawWorld(DrawRegistry registry, Camera? cam)
+    {
+        LastWorldSpriteCount = 0;
+        LastWorldBatches = 0;
+        if (cam is null) return;
+        world.Begin(cam, CanvasSize);
+        // A copy, so a drawable that enables or disables others while drawing cannot break the walk.
+        worldSnapshot.Clear();
+        var source = registry.World;
+        for (var i = 0; i < source.Count; i++) worldSnapshot.Add(source[i]);
+        for (var i = 0; i < worldSnapshot.Count; i++) worldSnapshot[i].Draw(world);
+        worldSnapshot.Clear();
+        LastWorldSpriteCount = world.Count;
+        world.Flush(batch);
+        LastWorldBatches = world.Batches;
+    }
+
+    void DrawScreen(DrawRegistry registry)
+    {
+        var list = registry.Screen;
+        if (list.Count == 0) return;
+        screenOrder.Clear();
+        for (var i = 0; i < list.Count; i++) screenOrder.Add(list[i]);
+        // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
+        for (var i = 1; i < screenOrder.Count; i++)
+        {
+            var item = screenOrder[i];
+            var j = i - 1;
+            while (j >= 0 && screenOrder[j].ScreenOrder > item.ScreenOrder) { screenOrder[j + 1] = screenOrder[j]; j--; }
+            screenOrder[j + 1] = item;
+        }
+        ui.Begin(batch, CanvasSize);
+        foreach (var d in screenOrder) d.DrawScreen(ui);
+        ui.End();
+        screenOrder.Clear();
+    }
+
+    void UpdateViewport(DrawRegistry registry)
+    {
+        var pp = device.PresentationParameters;
+        int bw = Math.Max(1, pp.BackBufferWidth), bh = Math.Max(1, pp.BackBufferHeight);
+        if (bw == lastWidth && bh == lastHeight) return;
+        lastWidth = bw;
+        lastHeight = bh;
+        var scale = Math.Max(1, Math.Min(bw / CanvasWidth, bh / CanvasHeight));
+        int w = CanvasWidth * scale, h = CanvasHeight * scale;
+        int x = (bw - w) / 2, y = (bh - h) / 2;
+        Scale = scale;
+        Viewport = (x, y, w, h);
+        registry.CanvasSize = CanvasSize;
+        var offset = new Vector2(x, y);
+        registry.WindowToCanvas = p => (p - offset) / scale;
+        registry.CanvasToWindow = p => p * scale + offset;
+    }
+
+    /// <summary>The last drawn canvas as an image (480×270, y down).</summary>
+    public PixelImage ReadCanvas()
+    {
+        var data = new XnaColor[CanvasWidth * CanvasHeight];
+        canvas.GetData(data);
+        var image = new PixelImage(CanvasWidth, CanvasHeight);
+        for (var i = 0; i < data.Length; i++) image.Pixels[i] = new Color(data[i].R, data[i].G, data[i].B);
+        return image;
+    }
+
+    public override void Shutdown() => Dispose();
+
+    public void Dispose()
+    {
+        atlas.Dispose();
+        canvas.Dispose();
+        batch.Dispose();
+    }
+}

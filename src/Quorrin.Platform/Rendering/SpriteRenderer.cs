@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
+
+namespace Quorrin.Platform.Rendering;
+
+/// <summary>
+/// Draws a sprite at its object's world position, rotation and scale (a negative scale, or
+/// the flip flags, mirror it about the pivot). Drawn while enabled and active, sorted by
+/// <see cref="SortingLayer"/>, then <see cref="OrderInLayer"/>, then the order drawn.
+/// </summary>
+public sealed class SpriteRenderer : Behaviour, IWorldDrawable
+{
+    /// <summary>The sprite to draw; null draws nothing.</summary>
+    public Sprite? Sprite;
+    /// <summary>Tint multiplied with the sprite's pixels; its alpha fades the sprite.</summary>
+    public Color Color = Color.White;
+    public bool FlipX;
+    public bool FlipY;
+    /// <summary>Sorting layer value (see <see cref="SortingLayers"/>); lower draws first.</summary>
+    public int SortingLayer = SortingLayers.Default;
+    /// <summary>Order within the layer; lower draws first.</summary>
+    public int OrderInLayer;
+
+    [NonCloned] bool registered;
+
+    /// <summary>The sorting layer by name ("Background", "Default", "Foreground", "UI" or a registered one).</summary>
+    public string SortingLayerName
+    {
+        get => SortingLayers.NameOf(SortingLayer);
+        set => SortingLayer = SortingLayers.Parse(value);
+    }
+
+    /// <summary>The sprite's world-space bounds (minimum corner and size), ignoring rotation.</summary>
+    public (Vector2 Min, Vector2 Size) Bounds
+    {
+        get
+        {
+            if (Sprite is null) { var p = Transform.Position; return (new Vector2(p.X, p.Y), Vector2.Zero); }
+            var s = Transform.LossyScale;
+            var size = Sprite.WorldSize * new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+            var pivot = Sprite.Pivot / Sprite.PixelsPerUnit * new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+            if ((s.X < 0) ^ FlipX) pivot.X = size.X - pivot.X;
+            if ((s.Y < 0) ^ FlipY) pivot.Y = size.Y - pivot.Y;
+            var pos = Transform.Position;
+            return (new Vector2(pos.X, pos.Y) - pivot, size);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (registered) return;
+        DrawRegistry.Of(Engine.Current).World.Add(this);
+        registered = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!registered) return;
+        DrawRegistry.Of(Engine.Current).World.Remove(this);
+        registered = false;
+    }
+
+    void IWorldDrawable.Draw(IWorldPainter painter)
+    {
+        var sprite = Sprite;
+        if (sprite is null || Color.A == 0) return;
+        var t = Transform;
+        var p = t.Position;
+        var s = t.LossyScale;
+        var scale = new Vector2(FlipX ? -s.X : s.X, FlipY ? -s.Y : s.Y);
+        painter.DrawSprite(sprite, new Vector2(p.X, p.Y), scale, t.Rotation, Color, SortingLayer, OrderInLayer);
+    }
+}

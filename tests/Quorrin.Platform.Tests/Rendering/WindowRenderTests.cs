@@ -1,0 +1,48 @@
+using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Rendering.Demo;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Services;
+
+namespace Quorrin.Platform.Tests.Rendering;
+
+[Collection("Window")]
+public class WindowRenderTests
+{
+    [DisplayFact]
+    public void A_window_draws_the_demo_scene_and_its_screenshot_is_a_full_canvas_picture()
+    {
+        var paths = AppPaths.Temporary();
+        var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, StrictErrors = true, LogToConsole = false });
+        PixelImage? shot = null;
+        byte[]? png = null;
+        int worldSprites = 0, batches = 0, pages = 0;
+        using (var window = new WindowHost(engine, fullscreen: false, "render test", w => RenderingDemo.Build(w.Engine, TestContent.Path("fonts/main.font"))) { FrameLimit = 12 })
+        {
+            window.FrameDrawn += w =>
+            {
+                if (w.FramesRun != 10) return;
+                shot = Screenshot.CaptureImage(w.Engine);
+                png = Screenshot.Capture(w.Engine, scale: 2);
+                worldSprites = w.Renderer!.LastWorldSpriteCount;
+                batches = w.Renderer.LastWorldBatches;
+                pages = w.Renderer.AtlasPageCount;
+            };
+            window.Run();
+        }
+
+        Assert.NotNull(shot);
+        Assert.Equal((480, 270), (shot!.Width, shot.Height));
+        var distinct = shot.Pixels.Distinct().Count();
+        Assert.True(distinct >= 8, $"the frame looks blank: {distinct} colours");
+        // The demo's sky colour fills the top, the ground's grass sits near the bottom.
+        Assert.Equal(new Color(155, 211, 240), shot[470, 120]);
+        Assert.Contains(shot.Pixels, c => c == new Color(0x5a, 0x9e, 0x3a));
+        Assert.True(worldSprites > 30, $"{worldSprites} world sprites drawn");
+        Assert.Equal(1, pages);
+        Assert.Equal(1, batches);
+
+        var decoded = ImageFiles.Decode(new MemoryStream(png!));
+        Assert.Equal((960, 540), (decoded.Width, decoded.Height));
+        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "quorrin-render-demo.png"), png!);
+    }
+}
