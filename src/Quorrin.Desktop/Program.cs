@@ -1,5 +1,6 @@
 using Quorrin;
 using Quorrin.Desktop;
+using Quorrin.Platform.Audio;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Services;
 
@@ -37,7 +38,11 @@ if (options.Headless)
 }
 
 var engine = new Engine(new EngineOptions { Paths = paths });
-using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin", w => GameSetup.Configure(w.Engine, options.Scene))
+using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin", w =>
+{
+    w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
+    GameSetup.Configure(w.Engine, options.Scene);
+})
 {
     FrameLimit = options.Frames,
 };

@@ -1,3 +1,5 @@
+using Quorrin.Platform.Content;
+using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 
 namespace Quorrin;
@@ -8,9 +10,45 @@ public static class GameSetup
     /// <summary>Scene the game opens with: the splash screen.</summary>
     public const int FirstScene = 0;
 
-    /// <summary>Prepares <paramref name="engine"/> and loads <paramref name="startScene"/> (the splash when null).</summary>
-    public static void Configure(Engine engine, int? startScene)
+    /// <summary>
+    /// Loads the content and opens <paramref name="startScene"/> (the splash when null).
+    /// Broken content is shown as its one-line message on screen and in the log; false then.
+    /// </summary>
+    public static bool Configure(Engine engine, int? startScene, string? contentRoot = null)
     {
         engine.MakeCurrent();
+        var root = contentRoot ?? ContentPaths.Find();
+        if (root is null)
+        {
+            Refuse(engine, $"The game's content folder was not found; set {ContentPaths.EnvironmentVariable} to it.");
+            return false;
+        }
+        try
+        {
+            var provider = ContentBootstrap.Load(engine, root, typeof(GameSetup).Assembly);
+            var scene = startScene ?? FirstScene;
+            if (provider.NameOf(scene) is null)
+            {
+                Refuse(engine, $"There is no scene {scene} in the scene list.");
+                return false;
+            }
+            engine.Scenes.LoadNow(provider.NameOf(scene)!, scene, Platform.Scenes.LoadSceneMode.Single);
+            if (engine.Scenes.LastLoadError is { } error) ShowError(engine, error);
+            return engine.Scenes.LastLoadError is null;
+        }
+        catch (ContentException e)
+        {
+            Refuse(engine, e.Message);
+            return false;
+        }
     }
+
+    static void Refuse(Engine engine, string message)
+    {
+        engine.Log.Write(message);
+        ShowError(engine, message);
+    }
+
+    static void ShowError(Engine engine, string message) =>
+        DrawRegistry.Of(engine).Screen.Add(new ErrorScreen(message, engine.Assets.Find<BitmapFont>("main")));
 }

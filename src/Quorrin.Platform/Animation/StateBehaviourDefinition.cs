@@ -37,10 +37,11 @@ internal sealed class StateBehaviourDefinition
     object? Convert(JsonElement value, Type type)
     {
         if (value.ValueKind == JsonValueKind.Null) return null;
-        if (type == typeof(Sprite))
+        // Asset-typed members (sprites, clips, …) take ids from the catalog.
+        if (value.ValueKind == JsonValueKind.String && type.IsClass && type != typeof(string))
         {
             var id = value.GetString()!;
-            return Catalog?.Find<Sprite>(id) ?? throw new InvalidOperationException($"unknown sprite '{id}'");
+            return Catalog?.Find(type, id) ?? throw new InvalidOperationException($"unknown {type.Name} '{id}'");
         }
         return value.Deserialize(type, json);
     }
