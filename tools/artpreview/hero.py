@@ -139,7 +139,8 @@ def draw(p):
         sh.line(sx + 1, sy - 1, sx + 4, sy - 3, "l", 2)
         sh.set(sx, sy - 1, "M"); sh.set(sx + 1, sy, "M"); sh.set(sx - 1, sy - 2, "M")
         sh.set(sx + 5, sy - 4, "y")
-    add(out, sh)
+    if not p.get("no_sheath"):       # villagers carry no sword
+        add(out, sh)
 
     # torso and head
     t = Canvas.from_rows(TORSO) if "torso" not in p else Canvas.from_rows(p["torso"])

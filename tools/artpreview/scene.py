@@ -1,12 +1,27 @@
 #!/usr/bin/env python3
-"""Composes a mock forest screen (480x270) from the sheets, to check seams,
-contrast and scale together. Writes /tmp/artpreview/forest_scene.png."""
+"""Composes a mock screen (480x270) of one world from the sheets, to check seams,
+contrast and scale together. usage: scene.py [world] [scale]
+Writes /tmp/artpreview/<world>_scene.png."""
 import sys
 import preview as pv
 
-SCALE = int(sys.argv[1]) if len(sys.argv) > 1 else 2
+args = sys.argv[1:]
+WORLD = args.pop(0) if args and not args[0].isdigit() else "forest"
+SCALE = int(args[0]) if args else 2
+# decor per world: (frame, x, y of the pivot from the screen bottom)
+DECOR = {
+    "forest": [("tree", 60, 48), ("bush", 150, 48), ("grass/0", 200, 48), ("flower/0", 216, 48),
+               ("rock", 260, 48), ("grass/2", 300, 48), ("flower/1", 420, 48)],
+    "snow": [("pine", 60, 48), ("pine_small", 92, 48), ("snow_pile", 150, 48), ("rock", 260, 48),
+             ("icicle/0", 256, 160), ("icicle/1", 240, 160), ("snow_pile", 420, 48)],
+    "cave": [("crystal/1", 60, 48), ("mushroom/0", 150, 48), ("mushroom/1", 200, 48), ("lamp/0", 216, 48),
+             ("stalagmite", 290, 48), ("stalactite", 256, 160), ("crystal/0", 420, 48)],
+    "dungeon": [("window", 60, 70), ("torch/0", 150, 64), ("bones", 200, 48), ("chain", 256, 160),
+                ("banner", 120, 180), ("torch/1", 420, 64)],
+}
+W_ = WORLD
 sheets = {}
-for f in ("forest", "hero", "items", "ui"):
+for f in (WORLD, "hero", "items", "ui", "enemies", "props"):
     try:
         for fr in pv.parse_sprites(f"{pv.ART}/{f}.sprites"):
             sheets[fr["name"]] = fr
@@ -32,42 +47,43 @@ def put(name, x, y_bottom):
 
 
 for x in range(0, W, 16):
-    put("forest/sky", x, H - 96)
+    put(f"{W_}/sky", x, H - 96)
     for y in range(0, H - 96, 1):
         pass
 # fill below the sky strip with the horizon colour
-hz = sheets["forest/sky"]["colours"]["c"]
+hz = sheets[f"{W_}/sky"]["colours"]["c"]
 for y in range(96, H):
     for x in range(W):
         img[y][x] = hz
-put("forest/clouds", 90, 200); put("forest/clouds", 330, 220)
+put(f"{W_}/clouds", 90, 200); put(f"{W_}/clouds", 330, 220)
 for x in range(0, W, 128):
-    put("forest/hills_far", x, 70)
+    put(f"{W_}/hills_far", x, 70)
 for x in range(-40, W, 128):
-    put("forest/hills_near", x, 40)
+    put(f"{W_}/hills_near", x, 40)
 for x in range(0, 480, 16):
-    put("forest/ground/top", x, 32); put("forest/ground/fill", x, 16); put("forest/ground/fill", x, 0)
-put("forest/tree", 60, 48)
-put("forest/bush", 150, 48); put("forest/grass/0", 200, 48); put("forest/flower/0", 216, 48)
-put("forest/rock", 260, 48); put("forest/grass/2", 300, 48); put("forest/flower/1", 420, 48)
+    put(f"{W_}/ground/top", x, 32); put(f"{W_}/ground/fill", x, 16); put(f"{W_}/ground/fill", x, 0)
+for name, x, y in DECOR[WORLD]:
+    put(f"{W_}/{name}", x, y)
 # a raised block and a floating platform
-put("forest/ground/top_left", 320, 48); put("forest/ground/top", 336, 48); put("forest/ground/top_right", 352, 48)
-put("forest/ground/left", 320, 32); put("forest/ground/fill", 336, 32); put("forest/ground/right", 352, 32)
+put(f"{W_}/ground/top_left", 320, 48); put(f"{W_}/ground/top", 336, 48); put(f"{W_}/ground/top_right", 352, 48)
+put(f"{W_}/ground/left", 320, 32); put(f"{W_}/ground/fill", 336, 32); put(f"{W_}/ground/right", 352, 32)
 for i, part in enumerate(("left", "middle", "middle", "right")):
-    put(f"forest/platform/{part}", 380 + i * 16, 112)
+    put(f"{W_}/platform/{part}", 380 + i * 16, 112)
 for y in range(48, 160, 16):
-    put("forest/wall", 448, y)
-put("forest/ground/bottom_left", 240, 160); put("forest/ground/bottom", 256, 160); put("forest/ground/bottom_right", 272, 160)
-put("forest/ground/top_left", 240, 176); put("forest/ground/top", 256, 176); put("forest/ground/top_right", 272, 176)
+    put(f"{W_}/wall", 448, y)
+put(f"{W_}/ground/bottom_left", 240, 160); put(f"{W_}/ground/bottom", 256, 160); put(f"{W_}/ground/bottom_right", 272, 160)
+put(f"{W_}/ground/top_left", 240, 176); put(f"{W_}/ground/top", 256, 176); put(f"{W_}/ground/top_right", 272, 176)
 for name, x, y in (("hero/idle/0", 110, 48), ("hero/run/2", 180, 48), ("hero/attack/2", 240, 48),
                    ("hero/jump/0", 300, 110), ("hero/wallslide/0", 433, 120), ("coin/0", 400, 130),
                    ("coin/2", 416, 130), ("heart", 360, 70), ("dummy/idle/0", 400, 48), ("box", 460, 160),
-                   ("exit", 30, 48)):
+                   ("exit", 30, 48), ("slime/walk/0", 290, 48), ("bee/fly/0", 200, 120),
+                   ("spikes", 368, 48), ("knight/idle/0", 336, 48), ("spring/idle", 130, 48),
+                   ("bat/hang/0", 280, 160), ("grass/tuft/0", 96, 48), ("goblin/walk/0", 470, 48)):
     if name in sheets:
         put(name, x, y)
 for name, x, y in (("ui/heart_icon", 12, 258), ("ui/coin_icon", 12, 240)):
     if name in sheets:
         put(name, x, y - 12)
 out = [[c for c in row for _ in range(SCALE)] for row in img for _ in range(SCALE)]
-pv.write_png("/tmp/artpreview/forest_scene.png", W * SCALE, H * SCALE, out)
-print("/tmp/artpreview/forest_scene.png")
+pv.write_png(f"/tmp/artpreview/{WORLD}_scene.png", W * SCALE, H * SCALE, out)
+print(f"/tmp/artpreview/{WORLD}_scene.png")
