@@ -12,7 +12,7 @@ public class AudioLoaderTests
         var catalog = new AssetCatalog();
         var count = AudioLoader.LoadFolder(catalog, ContentPaths.Audio);
         Assert.True(count >= 7);
-        foreach (var id in new[] { "sfx/ui_click", "sfx/jump", "sfx/coin", "sfx/hurt", "sfx/sword_swing", "sfx/explosion", "music/menu" })
+        foreach (var id in new[] { "sfx/ui_click", "sfx/jump", "sfx/coin", "sfx/hurt", "sfx/sword_swing", "sfx/box_break", "music/menu" })
         {
             var clip = catalog.Find<AudioClip>(id);
             Assert.NotNull(clip);

@@ -38,7 +38,7 @@ public class DeviceListeningTests
         var clock = Stopwatch.StartNew();
         var last = 0.0;
         var next = 0.5;
-        string[] shots = ["sfx/jump", "sfx/coin", "sfx/ui_click", "sfx/hurt", "sfx/sword_swing", "sfx/explosion"];
+        string[] shots = ["sfx/jump", "sfx/coin", "sfx/ui_click", "sfx/hurt", "sfx/sword_swing", "sfx/box_break"];
         var shot = 0;
         while (clock.Elapsed.TotalSeconds < 5.0)
         {
