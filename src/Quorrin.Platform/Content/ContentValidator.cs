@@ -26,7 +26,8 @@ public static class ContentValidator
         using var engine = new Engine(new EngineOptions { LogToConsole = false, RandomSeed = 1 });
         try
         {
-            prepare?.Invoke(engine);
+            try { prepare?.Invoke(engine); }
+            catch (ContentException e) { Report(e); }
             SceneList? list = null;
             try { list = SceneList.Load(contentRoot); }
             catch (ContentException e) { Report(e); }
