@@ -28,6 +28,9 @@ public sealed class ContentSceneProvider : ISceneProvider
         var root = contentRoot ?? ContentPaths.Require();
         var provider = new ContentSceneProvider(new ContentLibrary(root, engine.Assets), SceneList.Load(root));
         engine.Scenes.Provider = provider;
+        // Physics and queries see the same layer names as content.
+        foreach (var (index, name) in provider.Library.Layers.Named())
+            if (Layers.NameToLayer(name) != index) Layers.Define(index, name);
         return provider;
     }
 

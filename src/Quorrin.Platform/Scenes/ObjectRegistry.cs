@@ -22,6 +22,9 @@ internal sealed class ObjectRegistry
 
     public int BehaviourCount => updates.Count + fixedUpdates.Count + lateUpdates.Count;
 
+    /// <summary>Changes whenever a behaviour with contact callbacks wakes or is destroyed; lets physics cache who listens.</summary>
+    public int ContactListenerVersion { get; private set; }
+
     // ---- activation ----
 
     public void Activate(GameObject obj)
@@ -88,6 +91,7 @@ internal sealed class ObjectRegistry
         if ((b.callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdates.Add(b);
         if ((b.callbacks & BehaviourCallbacks.Update) != 0) updates.Add(b);
         if ((b.callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdates.Add(b);
+        if ((b.callbacks & BehaviourCallbacks.Contacts) != 0) ContactListenerVersion++;
     }
 
     // ---- per-frame phases ----
@@ -203,6 +207,7 @@ internal sealed class ObjectRegistry
             if (b.awoken) engine.Guard(b, "OnDestroy", static x => x.InvokeOnDestroy());
         }
         c.destroyed = true;
+        if (c is Behaviour { callbacks: var flags } && (flags & BehaviourCallbacks.Contacts) != 0) ContactListenerVersion++;
         c.OnDetached();
     }
 

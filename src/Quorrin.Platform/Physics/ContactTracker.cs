@@ -1,0 +1,394 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Quorrin.Platform.Scenes;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Quorrin.Platform.Physics;
+
+/// <summary>
+/// Turns the solver's contacts into enter / stay / exit callbacks. The solver's begin and end
+/// notices (during the step, and when shapes are removed between steps) are only recorded;
+/// after the step they update one record per collider pair, and the callbacks go out in a
+/// stable order: by the lower creation id of the pair, then the higher; each pair's exit before
+/// its enter. A pair reports enter on its first step of contact, stay on every later step, and
+/// exit once it stops touching or one side is disabled, deactivated or destroyed. Triggers are
+/// reported when at least one side has a body; kinematic and static pairs, which the solver
+/// skips, are found by an overlap scan.
+/// </summary>
+internal sealed class ContactTracker
+{
+    enum Kind : byte { Exit, Enter, Stay }
+
+    readonly record struct Notice(Fixture A, Fixture B, Contact Contact, bool Begin, Vector2 RelativeVelocity);
+    readonly record struct Delivery(PairRecord Pair, Kind Kind, bool Trigger);
+    readonly record struct Exit(PairRecord Pair, bool Trigger);
+
+    readonly PhysicsWorld world;
+    readonly List<Notice> notices = new();
+    readonly Dictionary<long, PairRecord> pairs = new();
+    readonly Stack<PairRecord> pool = new();
+    /// <summary>Pairs in contact, kept in key order so stays need no sorting.</summary>
+    readonly List<PairRecord> touching = new();
+    readonly List<Exit> exits = new();
+    readonly List<PairRecord> changed = new();
+    readonly List<PairRecord> ownTouching = new();
+    readonly List<PairRecord> released = new();
+    readonly List<Behaviour> targets = new();
+    readonly QueryReportFixtureDelegate scanCallback;
+    Fixture? scanFixture;
+    ATransform scanTransform;
+    int scanStep;
+    int step;
+
+    public ContactTracker(PhysicsWorld world)
+    {
+        this.world = world;
+        scanCallback = ScanCandidate;
+    }
+
+    public int TouchingCount => touching.Count;
+
+    // ---- solver notices (the world may be locked: record only) ----
+
+    public bool OnBegin(Contact contact)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        var relative = (b.Body.LinearVelocity.ToNumerics()) - a.Body.LinearVelocity.ToNumerics();
+        notices.Add(new Notice(a, b, contact, true, relative));
+        return true;
+    }
+
+    public void OnEnd(Contact contact) => notices.Add(new Notice(contact.FixtureA, contact.FixtureB, contact, false, default));
+
+    // ---- after the step ----
+
+    /// <summary>Finds trigger overlaps of kinematic bodies with static and kinematic colliders.</summary>
+    public void ScanKinematic(int currentStep)
+    {
+        scanStep = currentStep;
+        var bodies = world.bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i].body!;
+            if (b.BodyType != BodyType.Kinematic) continue;
+            b.GetTransform(out scanTransform);
+            var fixtures = b.FixtureList;
+            for (var k = 0; k < fixtures.Count; k++)
+            {
+                scanFixture = fixtures[k];
+                // The fixture's stored box can lag for kinematic bodies; measure the shape at the pose.
+                scanFixture.Shape.ComputeAABB(out var box, ref scanTransform, 0);
+                world.aether.QueryAABB(scanCallback, ref box);
+            }
+        }
+        scanFixture = null;
+        for (var i = ownTouching.Count - 1; i >= 0; i--)
+        {
+            var pair = ownTouching[i];
+            if (pair.OwnStamp == currentStep) continue;
+            pair.OwnTouching = false;
+            ownTouching[i] = ownTouching[^1];
+            ownTouching.RemoveAt(ownTouching.Count - 1);
+            MarkChanged(pair);
+        }
+    }
+
+    bool ScanCandidate(Fixture other)
+    {
+        var mine = scanFixture!;
+        var otherBody = other.Body;
+        if (otherBody == mine.Body || otherBody.BodyType == BodyType.Dynamic) return true;
+        if (!mine.IsSensor && !other.IsSensor) return true;
+        if ((mine.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & mine.CollisionCategories) == 0) return true;
+        if (mine.Tag is not Collider2D a || other.Tag is not Collider2D b) return true;
+        otherBody.GetTransform(out var otherTransform);
+        if (!Collision.TestOverlap(mine.Shape, 0, other.Shape, 0, ref scanTransform, ref otherTransform)) return true;
+        var pair = Get(a, b, create: true)!;
+        if (pair.OwnStamp == scanStep) return true;
+        pair.OwnStamp = scanStep;
+        if (!pair.OwnTouching)
+        {
+            pair.OwnTouching = true;
+            ownTouching.Add(pair);
+            MarkChanged(pair);
+        }
+        return true;
+    }
+
+    /// <summary>Applies the recorded notices and works out this step's callbacks.</summary>
+    public void Process(int currentStep)
+    {
+        step = currentStep;
+        for (var i = 0; i < notices.Count; i++)
+        {
+            var n = notices[i];
+            if (n.A.Tag is not Collider2D a || n.B.Tag is not Collider2D b) continue;
+            var pair = Get(a, b, create: n.Begin);
+            if (pair is null) continue;
+            if (n.Begin)
+            {
+                if (pair.Contacts.Count == 0 && !pair.Touching) pair.EnterVelocity = a.id < b.id ? n.RelativeVelocity : -n.RelativeVelocity;
+                pair.Contacts.Add(n.Contact);
+            }
+            else pair.Contacts.Remove(n.Contact);
+            MarkChanged(pair);
+        }
+        notices.Clear();
+
+        foreach (var pair in changed)
+        {
+            pair.Changed = false;
+            var now = pair.Contacts.Count > 0 || pair.OwnTouching;
+            var trigger = pair.Low.IsTrigger || pair.High.IsTrigger;
+            if (pair.Touching && (!now || trigger != pair.Trigger))
+            {
+                exits.Add(new Exit(pair, pair.Trigger));
+                pair.Touching = false;
+                RemoveTouching(pair);
+            }
+            if (now && !pair.Touching)
+            {
+                pair.Touching = true;
+                pair.Trigger = trigger;
+                pair.EnteredStep = currentStep;
+                pair.LowBody = pair.Low.attached;
+                pair.HighBody = pair.High.attached;
+                InsertTouching(pair);
+            }
+            if (!now) released.Add(pair);
+        }
+        changed.Clear();
+        if (exits.Count > 1) exits.Sort(static (x, y) => x.Pair.Key.CompareTo(y.Pair.Key));
+    }
+
+    /// <summary>Calls the behaviours; they may destroy, disable, move and push anything, as the solver is idle.</summary>
+    public void Deliver()
+    {
+        var version = world.OwnerEngine.Objects.ContactListenerVersion;
+        try
+        {
+            // Exits merge into the ordered touching list; a pair's exit goes before its enter.
+            var e = 0;
+            for (var i = 0; i < touching.Count; i++)
+            {
+                var pair = touching[i];
+                for (; e < exits.Count && exits[e].Pair.Key <= pair.Key; e++) Send(new Delivery(exits[e].Pair, Kind.Exit, exits[e].Trigger), version);
+                Send(new Delivery(pair, pair.EnteredStep == step ? Kind.Enter : Kind.Stay, pair.Trigger), version);
+            }
+            for (; e < exits.Count; e++) Send(new Delivery(exits[e].Pair, Kind.Exit, exits[e].Trigger), version);
+        }
+        finally
+        {
+            exits.Clear();
+            targets.Clear();
+            Release();
+        }
+    }
+
+    void Send(Delivery d, int version)
+    {
+        var p = d.Pair;
+        if (!Listens(p.Low, p.LowBody, version) && !Listens(p.High, p.HighBody, version)) return;
+        DeliverSide(p.Low, p.LowBody, p.High, p.HighBody, d, p.ForLow);
+        DeliverSide(p.High, p.HighBody, p.Low, p.LowBody, d, p.ForHigh);
+    }
+
+    void DeliverSide(Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody, Delivery d, Collision2D collision)
+    {
+        targets.Clear();
+        Collect(self.owner);
+        if (selfBody is not null && selfBody.owner != self.owner) Collect(selfBody.owner);
+        if (targets.Count == 0) return;
+        if (!d.Trigger) Fill(collision, self, selfBody, other, otherBody, d);
+        var engine = world.OwnerEngine;
+        foreach (var b in targets)
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            if (engine.Options.StrictErrors) Call(b, d, collision, other);
+            else
+            {
+                try { Call(b, d, collision, other); }
+                catch (Exception e) { engine.Report(b, PhaseName(d), e); }
+            }
+        }
+    }
+
+    static void Call(Behaviour b, Delivery d, Collision2D collision, Collider2D other)
+    {
+        switch (d.Kind, d.Trigger)
+        {
+            case (Kind.Enter, false): b.InvokeCollisionEnter(collision); break;
+            case (Kind.Stay, false): b.InvokeCollisionStay(collision); break;
+            case (Kind.Exit, false): b.InvokeCollisionExit(collision); break;
+            case (Kind.Enter, true): b.InvokeTriggerEnter(other); break;
+            case (Kind.Stay, true): b.InvokeTriggerStay(other); break;
+            case (Kind.Exit, true): b.InvokeTriggerExit(other); break;
+        }
+    }
+
+    static string PhaseName(Delivery d) => (d.Kind, d.Trigger) switch
+    {
+        (Kind.Enter, false) => "OnCollisionEnter2D",
+        (Kind.Stay, false) => "OnCollisionStay2D",
+        (Kind.Exit, false) => "OnCollisionExit2D",
+        (Kind.Enter, true) => "OnTriggerEnter2D",
+        (Kind.Stay, true) => "OnTriggerStay2D",
+        _ => "OnTriggerExit2D",
+    };
+
+    void Collect(GameObject? obj)
+    {
+        if (obj is null) return;
+        var comps = obj.components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { destroyed: false } b && (b.callbacks & BehaviourCallbacks.Contacts) != 0) targets.Add(b);
+    }
+
+    static bool Listens(Collider2D c, Rigidbody2D? body, int version) =>
+        c.listeners.Get(c.owner, version) || (body is not null && body.owner != c.owner && body.listeners.Get(body.owner, version));
+
+    void Fill(Collision2D collision, Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody, Delivery d)
+    {
+        var p = d.Pair;
+        collision.Collider = other;
+        collision.OtherCollider = self;
+        collision.Rigidbody = otherBody;
+        collision.OtherRigidbody = selfBody;
+        collision.RelativeVelocity = d.Kind == Kind.Enter
+            ? (self == p.Low ? p.EnterVelocity : -p.EnterVelocity)
+            : VelocityOf(otherBody) - VelocityOf(selfBody);
+        collision.points.Clear();
+        if (d.Kind == Kind.Exit) return;
+        foreach (var contact in p.Contacts)
+        {
+            var count = contact.Manifold.PointCount;
+            if (count == 0) continue;
+            contact.GetWorldManifold(out var normal, out var points);
+            // The solver's normal points from fixture A to B; ours points from the other collider to us.
+            var n = normal.ToNumerics();
+            if (contact.FixtureA.Tag == self) n = -n;
+            for (var k = 0; k < count; k++) collision.points.Add(new ContactPoint2D(points[k].ToNumerics(), n));
+        }
+    }
+
+    static Vector2 VelocityOf(Rigidbody2D? rb) => rb is { body: { Enabled: true } b } ? b.LinearVelocity.ToNumerics() : Vector2.Zero;
+
+    // ---- pair records ----
+
+    PairRecord? Get(Collider2D a, Collider2D b, bool create)
+    {
+        var (low, high) = a.id < b.id ? (a, b) : (b, a);
+        var key = ((long)low.id << 32) | (uint)high.id;
+        if (pairs.TryGetValue(key, out var pair)) return pair;
+        if (!create) return null;
+        pair = pool.Count > 0 ? pool.Pop() : new PairRecord();
+        pair.Low = low;
+        pair.High = high;
+        pair.Key = key;
+        pairs.Add(key, pair);
+        return pair;
+    }
+
+    void MarkChanged(PairRecord pair)
+    {
+        if (pair.Changed) return;
+        pair.Changed = true;
+        changed.Add(pair);
+    }
+
+    void InsertTouching(PairRecord pair)
+    {
+        var at = touching.BinarySearch(pair, PairOrder.Instance);
+        touching.Insert(at < 0 ? ~at : at, pair);
+    }
+
+    void RemoveTouching(PairRecord pair)
+    {
+        var at = touching.BinarySearch(pair, PairOrder.Instance);
+        if (at >= 0) touching.RemoveAt(at);
+    }
+
+    sealed class PairOrder : IComparer<PairRecord>
+    {
+        public static readonly PairOrder Instance = new();
+        public int Compare(PairRecord? a, PairRecord? b) => a!.Key.CompareTo(b!.Key);
+    }
+
+    void Release()
+    {
+        foreach (var pair in released)
+        {
+            if (pair.Touching || pair.Contacts.Count > 0 || pair.OwnTouching || pair.Changed) continue;
+            if (!pairs.Remove(pair.Key)) continue;
+            pair.Reset();
+            pool.Push(pair);
+        }
+        released.Clear();
+    }
+
+    public void Clear()
+    {
+        notices.Clear();
+        pairs.Clear();
+        touching.Clear();
+        changed.Clear();
+        ownTouching.Clear();
+        released.Clear();
+        exits.Clear();
+    }
+}
+
+/// <summary>What the tracker knows about one pair of colliders.</summary>
+internal sealed class PairRecord
+{
+    public Collider2D Low = null!, High = null!;
+    public Rigidbody2D? LowBody, HighBody;
+    public long Key;
+    /// <summary>The solver's touching contacts of this pair (a capsule has up to three).</summary>
+    public readonly List<Contact> Contacts = new(1);
+    public bool OwnTouching;
+    public int OwnStamp;
+    public bool Touching;
+    public bool Trigger;
+    public bool Changed;
+    public int EnteredStep;
+    /// <summary>High's velocity minus Low's, just before the first contact was solved.</summary>
+    public Vector2 EnterVelocity;
+    public readonly Collision2D ForLow = new(), ForHigh = new();
+
+    public void Reset()
+    {
+        Low = High = null!;
+        LowBody = HighBody = null;
+        Contacts.Clear();
+        OwnTouching = Touching = Trigger = Changed = false;
+        OwnStamp = EnteredStep = 0;
+        EnterVelocity = default;
+    }
+}
+
+/// <summary>Whether an object has a live behaviour with contact callbacks, recomputed only when such behaviours come or go.</summary>
+internal struct ListenerCache
+{
+    int version;
+    bool listens;
+    bool valid;
+
+    public bool Get(GameObject? obj, int currentVersion)
+    {
+        if (obj is null || !obj.activeInHierarchy) return false;
+        if (!valid || version != currentVersion)
+        {
+            listens = false;
+            var comps = obj.components;
+            for (var i = 0; i < comps.Count && !listens; i++)
+                listens = comps[i] is Behaviour { destroyed: false } b && (b.callbacks & BehaviourCallbacks.Contacts) != 0;
+            version = currentVersion;
+            valid = true;
+        }
+        return listens;
+    }
+}
