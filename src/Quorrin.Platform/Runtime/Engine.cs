@@ -141,10 +141,11 @@ public sealed class Engine : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        foreach (var s in systems) s.Shutdown();
-        // Quitting ends every object, so nothing that outlives the engine calls into it.
+        MakeCurrent();
+        // Quitting ends every object (before the systems they live in), so nothing that outlives the engine calls into it.
         foreach (var scene in Scenes.LoadedScenes.ToArray()) foreach (var root in scene.RootObjects.ToArray()) Objects.DestroyNow(root);
         foreach (var root in Scenes.PersistentScene.RootObjects.ToArray()) Objects.DestroyNow(root);
+        foreach (var s in systems) s.Shutdown();
         Store.Dispose();
         Log.Dispose();
         if (current == this) current = null;
