@@ -27,6 +27,10 @@ public class PhysicsStepBenchmark
     [Params(true, false)]
     public bool AllowSleep;
 
+    /// <summary>Whether each trigger carries a script with a stay callback (400 stays a step); the plain layer overhead shows without.</summary>
+    [Params(true, false)]
+    public bool ZoneScripts;
+
     HeadlessHost? host;
     PhysicsWorld? ours;
     World? direct;
@@ -64,7 +68,7 @@ public class PhysicsStepBenchmark
             var c = go.AddComponent<CircleCollider2D>();
             c.Radius = 0.5f;
             c.IsTrigger = true;
-            go.AddComponent<Zone>();
+            if (ZoneScripts) go.AddComponent<Zone>();
         }
         for (var i = 0; i < 100; i++) ours.FixedStep(Step);
     }
@@ -82,7 +86,8 @@ public class PhysicsStepBenchmark
         {
             var p = BodyPosition(i);
             var b = direct.CreateBody(new AVector2(p.X, p.Y), 0f, BodyType.Dynamic);
-            var f = b.CreateRectangle(0.8f, 0.8f, 1f, AVector2.Zero);
+            // Density for a mass of 1, as our bodies have by default.
+            var f = b.CreateRectangle(0.8f, 0.8f, 1f / (0.8f * 0.8f), AVector2.Zero);
             f.Friction = Collider2D.DefaultFriction;
         }
         for (var i = 0; i < Triggers; i++)

@@ -35,6 +35,10 @@ public abstract class Collider2D : Behaviour
     [NonCloned] internal int worldIndex = -1;
     [NonCloned] internal int queryStamp;
     [NonCloned] internal ListenerCache listeners;
+    [NonCloned] Scenes.Transform? cachedTransform;
+
+    /// <summary>The transform without the owner check; for the per-step loops.</summary>
+    internal Scenes.Transform Tf => cachedTransform ??= Transform;
 
     /// <summary>A trigger reports enter/stay/exit overlaps and never pushes anything.</summary>
     public bool IsTrigger

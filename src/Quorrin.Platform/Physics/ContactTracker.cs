@@ -191,9 +191,8 @@ internal sealed class ContactTracker
     void Send(Delivery d, int version)
     {
         var p = d.Pair;
-        if (!Listens(p.Low, p.LowBody, version) && !Listens(p.High, p.HighBody, version)) return;
-        DeliverSide(p.Low, p.LowBody, p.High, p.HighBody, d, p.ForLow);
-        DeliverSide(p.High, p.HighBody, p.Low, p.LowBody, d, p.ForHigh);
+        if (Listens(p.Low, p.LowBody, version)) DeliverSide(p.Low, p.LowBody, p.High, p.HighBody, d, p.ForLow);
+        if (Listens(p.High, p.HighBody, version)) DeliverSide(p.High, p.HighBody, p.Low, p.LowBody, d, p.ForHigh);
     }
 
     void DeliverSide(Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody, Delivery d, Collision2D collision)
@@ -204,10 +203,11 @@ internal sealed class ContactTracker
         if (targets.Count == 0) return;
         if (!d.Trigger) Fill(collision, self, selfBody, other, otherBody, d);
         var engine = world.OwnerEngine;
+        var strict = engine.Options.StrictErrors;
         foreach (var b in targets)
         {
             if (!b.IsActiveAndEnabled) continue;
-            if (engine.Options.StrictErrors) Call(b, d, collision, other);
+            if (strict) Call(b, d, collision, other);
             else
             {
                 try { Call(b, d, collision, other); }

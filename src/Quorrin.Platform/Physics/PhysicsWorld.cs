@@ -146,7 +146,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             var rb = bodies[i];
             var b = rb.body!;
-            if (rb.Transform.Version != rb.syncedVersion) FollowTransform(rb, b);
+            if (rb.Tf.Version != rb.syncedVersion) FollowTransform(rb, b);
             if (b.BodyType == BodyType.Dynamic)
             {
                 var force = rb.pendingForce;
@@ -178,8 +178,8 @@ public sealed class PhysicsWorld : EngineSystem
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Transform.Version != c.syncedVersion) FollowTransform(c);
-            else if (c.GameObject.Layer != c.builtLayer) Rebuild(c);
+            if (c.Tf.Version != c.syncedVersion) FollowTransform(c);
+            else if (c.owner!.Layer != c.builtLayer) Rebuild(c);
         }
     }
 
@@ -215,7 +215,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             var rb = bodies[i];
             var b = rb.body!;
-            var t = rb.Transform;
+            var t = rb.Tf;
             rb.previousPosition = rb.currentPosition;
             rb.previousRotation = rb.currentRotation;
             if (b.Awake || t.Version != rb.syncedVersion)
@@ -227,10 +227,10 @@ public sealed class PhysicsWorld : EngineSystem
                 if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
                 rb.currentPosition = position;
                 rb.currentRotation = rotation;
+                rb.syncedVersion = t.Version;
+                var attached = rb.colliders;
+                for (var k = 0; k < attached.Count; k++) attached[k].syncedVersion = attached[k].Tf.Version;
             }
-            rb.syncedVersion = t.Version;
-            var attached = rb.colliders;
-            for (var k = 0; k < attached.Count; k++) attached[k].syncedVersion = attached[k].Transform.Version;
         }
     }
 

@@ -36,6 +36,10 @@ public sealed class Rigidbody2D : Component
     [NonCloned] internal Vector2 previousPosition, currentPosition;
     [NonCloned] internal float previousRotation, currentRotation;
     [NonCloned] internal ListenerCache listeners;
+    [NonCloned] Transform? cachedTransform;
+
+    /// <summary>The transform without the owner check; for the per-step loops.</summary>
+    internal Transform Tf => cachedTransform ??= Transform;
 
     static int nextId;
     static int NextId() => Interlocked.Increment(ref nextId);
