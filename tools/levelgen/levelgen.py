@@ -102,34 +102,49 @@ class Level:
 
 def level01():
     """Forest, the first level: a run, a gap, a step, a double-jump ledge, a wall-jump shaft,
-    a dash gap and the exit."""
-    L = Level("forest", 150, 24)
-    L.ground(0, 23, 3)                 # start
-    L.place("player/start", 3, 3, "Start")
+    a dash gap and the exit. Designed on a grid whose origin is the surface at the start;
+    B lifts it so the earth runs deeper than the camera sees, X leaves room on the left."""
+    B, X = 8, 16
+    L = Level("forest", 150 + 2 * X, 24 + B)
+    g = lambda x0, x1, top: L.ground(x0 + X, x1 + X, top + B)
+    plat = lambda x0, x1, y: L.platform(x0 + X, x1 + X, y + B)
+    wall = lambda x, y0, y1: L.wall(x + X, y0 + B, y1 + B)
+    deco = lambda x, y, name: L.decorate(x + X, y + B, name)
+
+    L.ground(0, L.w - 1, B - 1)        # pit floors: 4 below the ground, so a fall costs time, not the run
+    L.wall(X - 1, B + 3, L.h - 1)      # the world's edges, standing on the ground
+    L.wall(L.w - X, B + 10, L.h - 1)
+    L.ground(0, X - 2, B + 3)
+    L.ground(L.w - X + 1, L.w - 1, B + 10)
+
+    g(0, 23, 3)                        # start
+    L.place("player/start", 3 + X, 3 + B, "Start")
     for x, d in [(5, "grass/0"), (8, "flower/0"), (12, "bush"), (16, "tree"), (20, "grass/2")]:
-        L.decorate(x, 3, d)
-    L.ground(27, 45, 3)                # after a 3-tile gap
-    L.ground(38, 45, 5)                # a 2-tile step
-    L.decorate(31, 3, "rock")
-    L.decorate(34, 3, "grass/1")
-    L.ground(51, 64, 5)                # after a 5-tile gap
-    L.platform(55, 58, 9)              # a bonus ledge
-    L.decorate(53, 5, "flower/1")
-    L.ground(60, 64, 10)               # a 5-tile ledge: double jump
-    L.ground(65, 72, 3)                # the floor of the shaft, down again
-    L.wall(68, 10, 21)                 # two walls 3 tiles apart to wall-jump between
-    L.wall(72, 3, 17)
-    L.decorate(66, 3, "grass/0")
-    L.ground(73, 92, 18)               # the high ground after the shaft
-    L.decorate(78, 18, "tree")
-    L.decorate(84, 18, "bush")
-    L.ground(101, 112, 16)             # across an 8-tile gap: jump, double jump and dash
-    L.decorate(104, 16, "grass/1")
-    L.platform(115, 119, 14)           # stepping down
-    L.ground(122, 149, 10)
-    for x, d in [(126, "flower/0"), (131, "grass/2"), (136, "tree"), (141, "rock")]:
-        L.decorate(x, 10, d)
-    L.place("world/exit_sign", 145, 10, "Exit")
+        deco(x, 3, d)
+    g(27, 45, 3)                       # after a 3-tile gap
+    g(38, 45, 5)                       # a 2-tile step
+    deco(31, 3, "rock")
+    deco(34, 3, "grass/1")
+    g(46, 50, 1)                       # the second pit's floor
+    g(51, 64, 5)                       # after a 5-tile gap
+    deco(53, 5, "flower/1")
+    g(60, 64, 10)                      # a 5-tile ledge: double jump
+    g(65, 72, 3)                       # the floor of the shaft, down again
+    wall(68, 6, 21)                    # two walls 3 tiles apart to wall-jump between; walk in under the left one
+    wall(72, 3, 17)
+    deco(66, 3, "grass/0")
+    g(73, 92, 18)                      # the high ground after the shaft
+    deco(78, 18, "tree")
+    deco(84, 18, "bush")
+    g(93, 105, 14)                     # the dash pit's floor
+    g(106, 117, 18)                    # across a 13-tile gap: jump, double jump and dash
+    deco(109, 18, "grass/1")
+    g(118, 126, 6)                     # under the stepping stone
+    plat(120, 124, 15)                 # stepping down
+    g(127, 149, 10)
+    for x, d in [(130, "flower/0"), (134, "grass/2"), (138, "tree"), (143, "rock")]:
+        deco(x, 10, d)
+    L.place("world/exit_sign", 145 + X, 10 + B, "Exit")
     return L
 
 

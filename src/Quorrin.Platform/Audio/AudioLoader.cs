@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quorrin.Platform.Assets;
 using Quorrin.Platform.Content;
 
@@ -14,16 +15,28 @@ public static class AudioLoader
     public static int LoadFolder(AssetCatalog catalog, string folder)
     {
         if (!Directory.Exists(folder)) return 0;
-        var count = 0;
-        foreach (var path in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Select(path => (path, id: IdOf(folder, path)))
+            .Where(f => f.id is not null)
+            .OrderBy(f => f.path, StringComparer.Ordinal)
+            .ToArray();
+        // Songs take a while to render; do them side by side, register them in a fixed order.
+        var clips = new AudioClip?[files.Length];
+        var errors = new ContentException?[files.Length];
+        Parallel.For(0, files.Length, i =>
         {
-            var id = IdOf(folder, path);
-            if (id is null) continue;
-            catalog.Add(id, LoadFile(path, id));
-            count++;
-        }
-        return count;
+            try { clips[i] = LoadFile(files[i].path, files[i].id!); }
+            catch (ContentException e) { errors[i] = e; }
+        });
+        // The same broken file is reported whatever order the threads ran in: the first by name.
+        foreach (var e in errors)
+            if (e is not null) throw e;
+        for (var i = 0; i < files.Length; i++) catalog.Add(files[i].id!, clips[i]!);
+        return files.Length;
     }
+
+    // Rendered clips by file and its last change, so loading the same content again (every test, a restart) is free.
+    static readonly ConcurrentDictionary<(string Path, string Id, DateTime Written, long Length), AudioClip> rendered = new();
 
     /// <summary>The clip id of a file below <paramref name="folder"/>, or null when it is not a sound file.</summary>
     public static string? IdOf(string folder, string path)
@@ -38,6 +51,17 @@ public static class AudioLoader
 
     /// <summary>Loads one sound file into a clip named <paramref name="id"/>.</summary>
     public static AudioClip LoadFile(string path, string id)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists) throw new ContentException(path, 1, "", "the sound file does not exist");
+        var key = (info.FullName, id, info.LastWriteTimeUtc, info.Length);
+        if (rendered.TryGetValue(key, out var cached)) return cached;
+        var clip = Render(path, id);
+        rendered[key] = clip;
+        return clip;
+    }
+
+    static AudioClip Render(string path, string id)
     {
         try
         {

@@ -1,10 +1,13 @@
+using Quorrin.Platform.Physics;
 using System.Numerics;
-using System.Reflection;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Content;
 
-/// <summary>Merges solid tiles into one box per horizontal run, so a floor is a few long boxes instead of many small ones.</summary>
+/// <summary>
+/// Merges solid tiles into one box per horizontal run, and stacked runs of the same columns
+/// into one taller box, so a floor is a few long boxes and a wall face one smooth side.
+/// </summary>
 public static class TileColliders
 {
     /// <summary>
@@ -25,7 +28,7 @@ public static class TileColliders
                 if (s && start < 0) start = col;
                 else if (!s && start >= 0)
                 {
-                    runs.Add(new TileRun(row, start, col - start));
+                    AddOrExtend(runs, row, start, col - start);
                     start = -1;
                 }
             }
@@ -33,26 +36,26 @@ public static class TileColliders
         return runs;
     }
 
-    /// <summary>
-    /// Adds the physics <c>BoxCollider2D</c> (found by name, so content does not depend on the
-    /// physics build) with the run's size and offset; null when physics has no such type.
-    /// </summary>
-    internal static readonly Func<GameObject, Vector2, Vector2, Component?>? DefaultFactory = MakeDefaultFactory();
-
-    static Func<GameObject, Vector2, Vector2, Component?>? MakeDefaultFactory()
+    static void AddOrExtend(List<TileRun> runs, int row, int column, int length)
     {
-        var type = typeof(Component).Assembly.GetType("Quorrin.Platform.Physics.BoxCollider2D");
-        if (type is null || type.IsAbstract || !typeof(Component).IsAssignableFrom(type)) return null;
-        var size = type.GetProperty("Size", BindingFlags.Instance | BindingFlags.Public);
-        var offset = type.GetProperty("Offset", BindingFlags.Instance | BindingFlags.Public);
-        if (size?.SetMethod is null || offset?.SetMethod is null || size.PropertyType != typeof(Vector2) || offset.PropertyType != typeof(Vector2)) return null;
-        return (obj, s, o) =>
+        for (var i = runs.Count - 1; i >= 0; i--)
         {
-            var box = (Component)Activator.CreateInstance(type, nonPublic: true)!;
-            size.SetValue(box, s);
-            offset.SetValue(box, o);
-            obj.AttachDormant(box);
-            return box;
-        };
+            var r = runs[i];
+            if (r.Row + r.Rows < row) break; // runs are listed bottom up: nothing lower can touch
+            if (r.Row + r.Rows == row && r.Column == column && r.Length == length)
+            {
+                runs[i] = r with { Rows = r.Rows + 1 };
+                return;
+            }
+        }
+        runs.Add(new TileRun(row, column, length));
+    }
+
+    /// <summary>Adds a static box collider of the run's size and offset to the layer's object.</summary>
+    internal static Component? DefaultFactory(GameObject obj, Vector2 size, Vector2 offset)
+    {
+        var box = new BoxCollider2D { Size = size, Offset = offset };
+        obj.AttachDormant(box);
+        return box;
     }
 }

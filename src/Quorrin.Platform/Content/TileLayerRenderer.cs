@@ -6,9 +6,8 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.Platform.Content;
 
 /// <summary>Draws one tile layer of a level: every tile's sprite at its cell, while enabled and active.</summary>
-public sealed class TileLayerRenderer : Behaviour, IWorldDrawable
+public sealed class TileLayerRenderer : WorldDrawable
 {
-    [NonCloned] DrawRegistry? registry;
 
     /// <summary>The sprite of each drawn tile.</summary>
     public Sprite[] Sprites { get; internal set; } = [];
@@ -22,19 +21,7 @@ public sealed class TileLayerRenderer : Behaviour, IWorldDrawable
 
     public int TileCount => Sprites.Length;
 
-    protected override void OnEnable()
-    {
-        registry = DrawRegistry.Of(Engine.Current);
-        registry.World.Add(this);
-    }
-
-    protected override void OnDisable()
-    {
-        registry?.World.Remove(this);
-        registry = null;
-    }
-
-    public void Draw(IWorldPainter painter)
+    public override void Draw(IWorldPainter painter)
     {
         var origin = Transform.Position;
         var o = new Vector2(origin.X, origin.Y);

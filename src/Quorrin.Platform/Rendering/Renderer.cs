@@ -132,7 +132,12 @@ public sealed class Renderer : EngineSystem, IDisposable
         Scale = scale;
         Viewport = (x, y, w, h);
         registry.CanvasSize = CanvasSize;
-        var offset = new Vector2(x, y);
+        SetPointerMapping(registry, new Vector2(x, y), scale);
+    }
+
+    // Apart from UpdateViewport so the lambdas' closure is only made when the window changed size.
+    static void SetPointerMapping(DrawRegistry registry, Vector2 offset, int scale)
+    {
         registry.WindowToCanvas = p => (p - offset) / scale;
         registry.CanvasToWindow = p => p * scale + offset;
     }

@@ -9,7 +9,7 @@ namespace Quorrin.Platform.Rendering;
 /// the flip flags, mirror it about the pivot). Drawn while enabled and active, sorted by
 /// <see cref="SortingLayer"/>, then <see cref="OrderInLayer"/>, then the order drawn.
 /// </summary>
-public sealed class SpriteRenderer : Behaviour, IWorldDrawable
+public sealed class SpriteRenderer : WorldDrawable
 {
     /// <summary>The sprite to draw; null draws nothing.</summary>
     public Sprite? Sprite;
@@ -22,7 +22,6 @@ public sealed class SpriteRenderer : Behaviour, IWorldDrawable
     /// <summary>Order within the layer; lower draws first.</summary>
     public int OrderInLayer;
 
-    [NonCloned] bool registered;
 
     /// <summary>The sorting layer by name ("Background", "Default", "Foreground", "UI" or a registered one).</summary>
     public string SortingLayerName
@@ -47,21 +46,8 @@ public sealed class SpriteRenderer : Behaviour, IWorldDrawable
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (registered) return;
-        DrawRegistry.Of(Engine.Current).World.Add(this);
-        registered = true;
-    }
 
-    protected override void OnDisable()
-    {
-        if (!registered) return;
-        DrawRegistry.Of(Engine.Current).World.Remove(this);
-        registered = false;
-    }
-
-    void IWorldDrawable.Draw(IWorldPainter painter)
+    public override void Draw(IWorldPainter painter)
     {
         var sprite = Sprite;
         if (sprite is null || Color.A == 0) return;

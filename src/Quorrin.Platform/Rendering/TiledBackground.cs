@@ -9,7 +9,7 @@ namespace Quorrin.Platform.Rendering;
 /// layers. The tiling is anchored at the object's position plus <see cref="Offset"/>; with
 /// <see cref="Parallax"/> 0 it sits in the world, with 1 it moves with the camera.
 /// </summary>
-public sealed class TiledBackground : Behaviour, IWorldDrawable
+public sealed class TiledBackground : WorldDrawable
 {
     /// <summary>Safety cap on tiles per frame (a tiny sprite under a huge view).</summary>
     public const int MaxTiles = 4096;
@@ -25,23 +25,9 @@ public sealed class TiledBackground : Behaviour, IWorldDrawable
     public int SortingLayer = SortingLayers.Background;
     public int OrderInLayer;
 
-    [NonCloned] bool registered;
 
-    protected override void OnEnable()
-    {
-        if (registered) return;
-        DrawRegistry.Of(Engine.Current).World.Add(this);
-        registered = true;
-    }
 
-    protected override void OnDisable()
-    {
-        if (!registered) return;
-        DrawRegistry.Of(Engine.Current).World.Remove(this);
-        registered = false;
-    }
-
-    void IWorldDrawable.Draw(IWorldPainter painter)
+    public override void Draw(IWorldPainter painter)
     {
         var sprite = Sprite;
         var cam = Camera.Main;

@@ -18,7 +18,8 @@ namespace Quorrin.Platform.Runtime;
 public sealed class Engine : IDisposable
 {
     [ThreadStatic] static Engine? current;
-    readonly List<EngineSystem> systems = new();
+    // Replaced, never changed in place: a system created inside a phase cannot upset the loop walking the old array.
+    EngineSystem[] systems = [];
     bool disposed;
 
     public Engine(EngineOptions? options = null)
@@ -83,8 +84,9 @@ public sealed class Engine : IDisposable
     public void AddSystem(EngineSystem system)
     {
         system.engine = this;
-        systems.Add(system);
-        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        var next = new List<EngineSystem>(systems) { system };
+        next.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systems = next.ToArray();
     }
 
     // ---- the frame ----
@@ -103,7 +105,8 @@ public sealed class Engine : IDisposable
             steps++;
             Clock.InFixedStep = true;
             Objects.RunFixedUpdates();
-            for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(Clock.FixedStep);
+            var stepping = systems;
+            for (var i = 0; i < stepping.Length; i++) stepping[i].FixedStep(Clock.FixedStep);
             Routines.AfterFixedStep();
             Clock.InFixedStep = false;
             Objects.RunStarts();
@@ -112,9 +115,10 @@ public sealed class Engine : IDisposable
         Objects.RunUpdates();
         Routines.AfterUpdate();
         Objects.RunLateUpdates();
-        for (var i = 0; i < systems.Count; i++) systems[i].Animate(Clock.FrameDelta, Clock.UnscaledDeltaTime);
+        var phaseSystems = systems;
+        for (var i = 0; i < phaseSystems.Length; i++) phaseSystems[i].Animate(Clock.FrameDelta, Clock.UnscaledDeltaTime);
         if (render)
-            for (var i = 0; i < systems.Count; i++) systems[i].Render();
+            for (var i = 0; i < phaseSystems.Length; i++) phaseSystems[i].Render();
         Routines.EndOfFrame();
         Objects.ApplyDestroys();
         Scenes.ApplyPending();

@@ -48,44 +48,21 @@ public sealed class Canvas : Behaviour, IScreenDrawable
     {
         if (!IsActiveAndEnabled) return;
         var area = Area;
-        Paint(GameObject, area, area, painter, root: true);
+        Walk(GameObject, area, area, root: true, painter, entries: null);
         var ui = Engine.Current.FindSystem<UiSystem>();
         if (ui?.Focused is { } focused && focused.Canvas == this)
             DrawFocusRing(painter, focused.CanvasRect, ui.FocusColor);
-    }
-
-    static void Paint(GameObject obj, RectF parentRect, RectF clip, IUiPainter painter, bool root)
-    {
-        if (!obj.ActiveInHierarchy || (!root && obj.GetComponent<Canvas>() is not null)) return;
-        var rect = root ? parentRect : UiRect.Resolve(obj, parentRect);
-        ScrollView? view = null;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Widget { IsActiveAndEnabled: true } w) continue;
-            w.Paint(painter, rect, clip);
-            if (w is ScrollView sv) view = sv;
-        }
-        var childClip = clip;
-        if (view is not null)
-        {
-            view.ArrangeContent(rect);
-            childClip = Widget.Intersect(clip, rect);
-            painter.PushClip(childClip);
-        }
-        var t = obj.Transform;
-        for (var i = 0; i < t.ChildCount; i++) Paint(t.GetChild(i).GameObject, rect, childClip, painter, root: false);
-        if (view is not null) painter.PopClip();
     }
 
     /// <summary>Adds the tree's visible widgets to <paramref name="entries"/> in draw order.</summary>
     internal void Collect(List<UiEntry> entries)
     {
         var area = Area;
-        Collect(GameObject, area, area, entries, root: true);
+        Walk(GameObject, area, area, root: true, painter: null, entries);
     }
 
-    static void Collect(GameObject obj, RectF parentRect, RectF clip, List<UiEntry> entries, bool root)
+    /// <summary>Visits the visible widgets in draw order, painting them or collecting them for input.</summary>
+    static void Walk(GameObject obj, RectF parentRect, RectF clip, bool root, IUiPainter? painter, List<UiEntry>? entries)
     {
         if (!obj.ActiveInHierarchy || (!root && obj.GetComponent<Canvas>() is not null)) return;
         var rect = root ? parentRect : UiRect.Resolve(obj, parentRect);
@@ -94,7 +71,8 @@ public sealed class Canvas : Behaviour, IScreenDrawable
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Widget { IsActiveAndEnabled: true } w) continue;
-            entries.Add(new UiEntry(w, rect, clip));
+            if (painter is not null) w.Paint(painter, rect, clip);
+            entries?.Add(new UiEntry(w, rect, clip));
             if (w is ScrollView sv) view = sv;
         }
         var childClip = clip;
@@ -102,9 +80,11 @@ public sealed class Canvas : Behaviour, IScreenDrawable
         {
             view.ArrangeContent(rect);
             childClip = Widget.Intersect(clip, rect);
+            painter?.PushClip(childClip);
         }
         var t = obj.Transform;
-        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i).GameObject, rect, childClip, entries, root: false);
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, rect, childClip, root: false, painter, entries);
+        if (view is not null) painter?.PopClip();
     }
 
     static void DrawFocusRing(IUiPainter painter, RectF r, Color color)

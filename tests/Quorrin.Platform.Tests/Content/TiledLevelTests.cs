@@ -7,6 +7,21 @@ namespace Quorrin.Platform.Tests.Content;
 
 public sealed class TiledLevelTests : IDisposable
 {
+    [Fact]
+    public void Stacked_runs_of_the_same_columns_become_one_box_and_others_stay_apart()
+    {
+        // rows bottom up: a floor, then a 1-wide wall on it for two rows, then a ledge at its side
+        bool[] grid =
+        [
+            true, true, true, true,
+            false, true, false, false,
+            false, true, true, false,
+        ];
+        Assert.Equal([new TileRun(0, 0, 4), new TileRun(1, 1, 1), new TileRun(2, 1, 2)], TileColliders.FindRuns(grid, 4, 3));
+        bool[] column = [true, false, true, false, true, false];
+        Assert.Equal([new TileRun(0, 0, 1, 3)], TileColliders.FindRuns(column, 2, 3));
+    }
+
     // 6×3 map, top row first. Tile 3 (id 2) is marked not solid, so the bottom row is one run of 4.
     static readonly uint[] Ground = [1, 1, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 3, 0];
     const string TilesetBody = "'name': 'ground', 'tilewidth': 16, 'tileheight': 16, 'tilecount': 4, 'columns': 4, 'tiles': [ { 'id': 2, 'properties': [ { 'name': 'solid', 'type': 'bool', 'value': false } ] } ]";

@@ -26,8 +26,8 @@ public sealed class LevelOneTests : IDisposable
         host.RunSeconds(1f);
         var c = player.GetComponent<CharacterController2D>()!;
         Assert.True(c.m_Grounded);
-        Assert.InRange(player.Transform.Position.Y, 2.9f, 3.2f);
-        Assert.InRange(player.Transform.Position.X, 2.9f, 3.1f);
+        Assert.InRange(player.Transform.Position.Y, 10.9f, 11.2f);
+        Assert.InRange(player.Transform.Position.X, 18.9f, 19.1f);
     }
 
     [Fact]
@@ -47,5 +47,39 @@ public sealed class LevelOneTests : IDisposable
         for (var i = 0; i < 60; i++) { host.Step(); top = MathF.Max(top, player.Transform.Position.Y); }
         System.Console.WriteLine($"jump height {top - ground}");
         Assert.InRange(top - ground, 3f, 4f);
+    }
+}
+
+/// <summary>Replays the level's recorded solution and watches what the hero did on the way.</summary>
+public sealed class LevelOneSolutionTests : IDisposable
+{
+    readonly HeadlessHost host = new(seed: 1, strictErrors: true);
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_recorded_run_reaches_the_exit_with_every_move_of_the_hero()
+    {
+        var root = Quorrin.Platform.Content.ContentPaths.Find()!;
+        var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt")), "level01.solution.txt");
+        host.UseInput(script);
+        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
+        var player = GameObject.FindWithTag("Player")!;
+        var c = player.GetComponent<CharacterController2D>()!;
+        var exit = GameObject.Find("Exit")!.Transform.Position;
+
+        bool dashed = false, slid = false, doubleJumped = false, wallJumped = false;
+        for (var f = 0; f < script.LastFrame + 60; f++)
+        {
+            host.Step();
+            dashed |= c.isDashing;
+            slid |= c.isWallSliding;
+            doubleJumped |= !c.canDoubleJump && !c.m_Grounded;
+            wallJumped |= c.limitVelOnWallJump;
+        }
+
+        Assert.True(dashed && slid && doubleJumped && wallJumped, $"dash {dashed}, slide {slid}, double jump {doubleJumped}, wall jump {wallJumped}");
+        Assert.True(c.m_Grounded);
+        Assert.True(MathF.Abs(player.Transform.Position.X - exit.X) < 6f, $"the run ended at {player.Transform.Position}, the exit is at {exit}");
+        Assert.Equal(exit.Y, player.Transform.Position.Y, 1);
     }
 }
