@@ -1,25 +1,29 @@
 namespace Quorrin.Desktop;
 
 /// <summary>The options the game accepts on its command line.</summary>
-public sealed record CommandLine(int? Scene, string? DataDir, bool? Fullscreen, bool Headless, int? Frames, bool Help)
+/// <param name="Scene">A scene number, or the name of a named scene (houses, the controls page).</param>
+/// <param name="Input">A recorded input script to play instead of the devices.</param>
+public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscreen, bool Headless, int? Frames, bool Help, string? Input = null)
 {
     public const string Usage =
         """
         Usage: Quorrin [options]
-          --scene N          start in scene N (0 splash, 1 main menu, level n is scene n + 1)
+          --scene N|NAME     start in scene N (0 splash, 1 main menu, level n is scene n + 1) or a named one
           --data-dir DIR     keep progress, log and screenshots in DIR
           --windowed         run in a window (default)
           --fullscreen       run fullscreen
           --headless         run without a window, sound or GPU (needs --frames)
           --frames N         run N frames, then exit
+          --input FILE       play a recorded input script (frames of 1/60 s) instead of the keyboard
           --help             show this text
         """;
 
     /// <summary>Reads the arguments; on a mistake returns null and a one-line error.</summary>
     public static (CommandLine? options, string? error) Parse(IReadOnlyList<string> args)
     {
-        int? scene = null, frames = null;
-        string? dataDir = null;
+        int? frames = null;
+        string? scene = null;
+        string? dataDir = null, input = null;
         bool? fullscreen = null;
         bool headless = false, help = false;
         for (var i = 0; i < args.Count; i++)
@@ -32,8 +36,8 @@ public sealed record CommandLine(int? Scene, string? DataDir, bool? Fullscreen, 
                 case "--fullscreen": fullscreen = true; break;
                 case "--headless": headless = true; break;
                 case "--scene":
-                    if (!TryInt(args, ref i, out var s) || s < 0) return (null, "--scene needs a scene number of 0 or more.");
-                    scene = s;
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith('-')) return (null, "--scene needs a scene number of 0 or more, or a scene name.");
+                    scene = args[++i];
                     break;
                 case "--frames":
                     if (!TryInt(args, ref i, out var f) || f < 1) return (null, "--frames needs a frame count of 1 or more.");
@@ -43,12 +47,16 @@ public sealed record CommandLine(int? Scene, string? DataDir, bool? Fullscreen, 
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return (null, "--data-dir needs a folder.");
                     dataDir = args[++i];
                     break;
+                case "--input":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return (null, "--input needs a script file.");
+                    input = args[++i];
+                    break;
                 default:
                     return (null, $"Unknown option '{a}'.");
             }
         }
         if (headless && frames is null) return (null, "--headless needs --frames N.");
-        return (new CommandLine(scene, dataDir, fullscreen, headless, frames, help), null);
+        return (new CommandLine(scene, dataDir, fullscreen, headless, frames, help, input), null);
     }
 
     static bool TryInt(IReadOnlyList<string> args, ref int i, out int value)

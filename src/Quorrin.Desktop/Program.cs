@@ -1,6 +1,7 @@
 using Quorrin;
 using Quorrin.Desktop;
 using Quorrin.Platform.Audio;
+using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Services;
 
@@ -15,6 +16,17 @@ if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
     return 0;
+}
+
+ScriptedInput? script = null;
+if (options.Input is { } inputFile)
+{
+    try { script = ScriptedInput.Parse(File.ReadAllText(inputFile), Path.GetFileName(inputFile)); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+    {
+        Console.Error.WriteLine($"The input script cannot be used: {e.Message}");
+        return 2;
+    }
 }
 
 AppPaths paths;
@@ -32,7 +44,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 if (options.Headless)
 {
     using var host = new HeadlessHost(seed: Environment.TickCount, paths: paths, strictErrors: false, logToConsole: true);
-    GameSetup.Configure(host.Engine, options.Scene);
+    if (script is not null) host.UseInput(script);
+    // Without a window the refusal has nowhere to show but the log (already printed) and the exit code.
+    if (!GameSetup.Configure(host.Engine, options.Scene)) return 1;
     host.Run(options.Frames!.Value);
     return 0;
 }
@@ -41,6 +55,7 @@ var engine = new Engine(new EngineOptions { Paths = paths });
 using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin", w =>
 {
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
+    if (script is not null) w.Engine.Input.Source = script;
     GameSetup.Configure(w.Engine, options.Scene);
 })
 {

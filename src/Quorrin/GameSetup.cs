@@ -14,7 +14,11 @@ public static class GameSetup
     /// Loads the content and opens <paramref name="startScene"/> (the splash when null).
     /// Broken content is shown as its one-line message on screen and in the log; false then.
     /// </summary>
-    public static bool Configure(Engine engine, int? startScene, string? contentRoot = null)
+    public static bool Configure(Engine engine, int? startScene, string? contentRoot = null) =>
+        Configure(engine, startScene?.ToString(System.Globalization.CultureInfo.InvariantCulture), contentRoot);
+
+    /// <summary>As above, with the scene given by number or by name (as on the command line).</summary>
+    public static bool Configure(Engine engine, string? startScene, string? contentRoot = null)
     {
         engine.MakeCurrent();
         var root = contentRoot ?? ContentPaths.Find();
@@ -26,13 +30,16 @@ public static class GameSetup
         try
         {
             var provider = ContentBootstrap.Load(engine, root, typeof(GameSetup).Assembly);
-            var scene = startScene ?? FirstScene;
-            if (provider.NameOf(scene) is null)
+            var wanted = startScene ?? FirstScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var (name, number) = int.TryParse(wanted, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+                ? (provider.NameOf(n), n)
+                : (provider.IndexOf(wanted) is not null ? wanted : null, provider.IndexOf(wanted) ?? -1);
+            if (name is null)
             {
-                Refuse(engine, $"There is no scene {scene} in the scene list.");
+                Refuse(engine, $"There is no scene '{wanted}' in the scene list.");
                 return false;
             }
-            engine.Scenes.LoadNow(provider.NameOf(scene)!, scene, Platform.Scenes.LoadSceneMode.Single);
+            engine.Scenes.LoadNow(name, number, Platform.Scenes.LoadSceneMode.Single);
             if (engine.Scenes.LastLoadError is { } error) ShowError(engine, error);
             return engine.Scenes.LastLoadError is null;
         }

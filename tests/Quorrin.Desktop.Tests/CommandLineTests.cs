@@ -9,14 +9,13 @@ public sealed class CommandLineTests
     {
         var (o, error) = CommandLine.Parse(new[] { "--scene", "2", "--data-dir", "/tmp/q", "--fullscreen", "--headless", "--frames", "600" });
         Assert.Null(error);
-        Assert.Equal(new CommandLine(2, "/tmp/q", true, true, 600, false), o);
+        Assert.Equal(new CommandLine("2", "/tmp/q", true, true, 600, false), o);
     }
 
     [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'.")]
-    [InlineData("--scene", "--scene needs a scene number of 0 or more.")]
-    [InlineData("--scene -1", "--scene needs a scene number of 0 or more.")]
-    [InlineData("--scene two", "--scene needs a scene number of 0 or more.")]
+    [InlineData("--scene", "--scene needs a scene number of 0 or more, or a scene name.")]
+    [InlineData("--scene -1", "--scene needs a scene number of 0 or more, or a scene name.")]
     [InlineData("--frames 0", "--frames needs a frame count of 1 or more.")]
     [InlineData("--data-dir", "--data-dir needs a folder.")]
     [InlineData("--headless", "--headless needs --frames N.")]

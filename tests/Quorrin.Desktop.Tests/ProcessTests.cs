@@ -7,9 +7,12 @@ public sealed class ProcessTests
 {
     static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quorrin.Desktop.dll");
 
-    static (int code, string output, TimeSpan took) Run(params string[] args)
+    static (int code, string output, TimeSpan took) Run(params string[] args) => RunWith(null, args);
+
+    static (int code, string output, TimeSpan took) RunWith(Dictionary<string, string>? env, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (k, v) in env ?? new()) psi.Environment[k] = v;
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         var sw = Stopwatch.StartNew();
@@ -30,6 +33,15 @@ public sealed class ProcessTests
     }
 
     [Fact]
+    public void A_scene_that_is_not_in_the_list_is_refused_with_one_line()
+    {
+        var (code, output, _) = Run("--headless", "--frames", "5", "--scene", "Nowhere", "--data-dir", TempDir());
+        Assert.Equal(1, code);
+        Assert.Contains("There is no scene 'Nowhere' in the scene list.", output);
+        Assert.DoesNotContain("   at ", output);
+    }
+
+    [Fact]
     public void An_unknown_option_prints_one_line_and_the_usage_and_exits_2()
     {
         var (code, output, _) = Run("--what");
@@ -45,5 +57,33 @@ public sealed class ProcessTests
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // needs Xvfb or a desktop
         var (code, output, _) = Run("--frames", "30", "--data-dir", TempDir());
         Assert.True(code == 0, output);
+    }
+
+    [Fact]
+    public void Clicking_the_sound_button_of_the_controls_page_is_heard()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // needs Xvfb or a desktop
+        var dir = TempDir();
+        Directory.CreateDirectory(dir);
+        var wav = Path.Combine(dir, "out.wav");
+        var conf = Path.Combine(dir, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        var click = Path.Combine(dir, "click.txt");
+        // The sound button's centre in a 1280×720 window (canvas ×2, letterboxed by 160, 90).
+        File.WriteAllText(click, "40 pointer 640 284 up\n60 pointer 640 284 down\n64 pointer 640 284 up\n");
+        var (code, output, _) = RunWith(new() { ["ALSOFT_CONF"] = conf }, "--scene", "UiDemo", "--frames", "150", "--input", click, "--data-dir", dir);
+        Assert.True(code == 0, output);
+        if (output.Contains("no sound device")) return; // this machine has no OpenAL at all
+
+        var clip = Quorrin.Platform.Audio.WavFile.Read("out", File.ReadAllBytes(wav));
+        float Peak(double from, double to)
+        {
+            var peak = 0f;
+            for (var f = (int)(from * clip.SampleRate); f < Math.Min(clip.FrameCount, (int)(to * clip.SampleRate)); f++)
+                peak = Math.Max(peak, Math.Abs(clip.SampleAt(f, 0)));
+            return peak;
+        }
+        Assert.True(Peak(0, 0.5) < 0.01f, "sound before the click");
+        Assert.True(Peak(0.5, clip.Length) > 0.05f, "the click made no sound");
     }
 }

@@ -41,6 +41,14 @@ internal sealed class MemberSlot
             var property = t.GetProperty(name, flags);
             if (property is not null && property.GetIndexParameters().Length == 0 && property.SetMethod is { } setter)
                 return new MemberSlot(name, property.PropertyType, (o, v) => setter.Invoke(o, new[] { v }));
+            // A read-only event (a button's OnClick) keeps its instance: content adds its calls to it.
+            if (property is not null && property.GetIndexParameters().Length == 0 && property.GetMethod is { } getter
+                && typeof(IContentCallList).IsAssignableFrom(property.PropertyType))
+                return new MemberSlot(name, property.PropertyType, (o, v) =>
+                {
+                    var target = (IContentCallList)getter.Invoke(o, null)!;
+                    foreach (var call in ((IContentCallList)v!).Calls) target.AddCall(call);
+                });
         }
         return null;
     }

@@ -5,7 +5,7 @@ namespace Quorrin.Platform.Scenes;
 /// Content calls run first, in their order, then code listeners. Copies of a template get
 /// their own event with the calls re-pointed into the copy.
 /// </summary>
-public sealed class ContentEvent : IRemappable
+public sealed class ContentEvent : IRemappable, IContentCallList
 {
     readonly List<BoundCall> calls = new();
     readonly List<Action> listeners = new();
@@ -33,7 +33,7 @@ public sealed class ContentEvent : IRemappable
 }
 
 /// <summary>A content event that carries a value (a toggle's state, a slider's value).</summary>
-public sealed class ContentEvent<T> : IRemappable
+public sealed class ContentEvent<T> : IRemappable, IContentCallList
 {
     readonly List<BoundCall> calls = new();
     readonly List<Action<T>> listeners = new();
@@ -58,4 +58,11 @@ public sealed class ContentEvent<T> : IRemappable
         copy.listeners.AddRange(listeners);
         return copy;
     }
+}
+
+/// <summary>What both kinds of content event share: their list of bound calls.</summary>
+public interface IContentCallList
+{
+    IReadOnlyList<BoundCall> Calls { get; }
+    void AddCall(BoundCall call);
 }
