@@ -60,6 +60,8 @@ using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin"
 })
 {
     FrameLimit = options.Frames,
+    // A recorded script counts frames of 1/60 s; replay it on that clock.
+    FixedFrameSeconds = script is null ? null : HeadlessHost.DefaultFrameSeconds,
 };
 window.Run();
 return 0;

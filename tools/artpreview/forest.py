@@ -291,6 +291,15 @@ def hills(width, height, base, shade, crest, waves, trees=False, seed=0):
     return c
 
 
+def solid(ch):
+    """A flat tile of one colour: stretched below the near hills so no sky shows under them."""
+    c = Canvas(16, 16)
+    for y in range(16):
+        for x in range(16):
+            c.set(x, y, ch)
+    return c
+
+
 def clouds():
     c = Canvas(64, 24)
     for cx, cy, rx, ry in ((16, 15, 11, 6), (28, 10, 10, 8), (40, 13, 11, 7), (51, 16, 9, 5)):
@@ -320,6 +329,7 @@ def main():
     frames.append(("forest/hills_far", hills(128, 48, "f", "F", 22, [(5, 1, 0.3), (3, 3, 1.7), (1.5, 5, 0.2)]), (0, 0)))
     frames.append(("forest/hills_near", hills(128, 48, "n", "N", 28, [(4, 2, 1.1), (2, 3, 0.4)], trees=True), (0, 0)))
     frames.append(("forest/clouds", clouds(), (32, 0)))
+    frames.append(("forest/hills_base", solid("N"), (0, 16)))
     with open(OUT, "w") as f:
         f.write("// Forest tiles, decor and backdrop. No outlines: the world sits behind the actors.\n")
         f.write("// Drawn by tools/artpreview/forest.py; edit there and rerun.\n")

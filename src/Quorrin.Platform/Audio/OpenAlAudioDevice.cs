@@ -12,6 +12,8 @@ internal sealed class OpenAlAudioDevice : AudioDevice
     /// <summary>Frames per streamed buffer, and how many stay queued (≈ 280 ms, enough for a stalled frame).</summary>
     const int StreamFrames = 4096;
     const int StreamQueue = 3;
+    /// <summary>Overall gain of the mix: music and a couple of effects at full volume together stay below full scale.</summary>
+    public const float MixHeadroom = 0.55f;
 
     readonly ConditionalWeakTable<AudioClip, SoundEffect> effects = new();
     readonly List<StreamVoice> streams = new();
@@ -26,6 +28,7 @@ internal sealed class OpenAlAudioDevice : AudioDevice
     {
         using var probe = new SoundEffect(new byte[64], AudioClip.DefaultSampleRate, AudioChannels.Mono);
         using var instance = probe.CreateInstance();
+        SoundEffect.MasterVolume = MixHeadroom;
         return new OpenAlAudioDevice();
     }
 

@@ -29,5 +29,5 @@ public static class Screenshot
     }
 
     /// <summary>A file name like <c>screenshot-20260101-120000.png</c> for the given moment.</summary>
-    public static string FileName(DateTime time) => $"screenshot-{time:yyyyMMdd-HHmmss}.png";
+    public static string FileName(DateTime time) => $"screenshot-{time:yyyyMMdd-HHmmss-fff}.png";
 }

@@ -50,6 +50,9 @@ public sealed class WindowHost : Game
     public int FramesRun { get; private set; }
     public int? FrameLimit { get; set; }
 
+    /// <summary>When set, every frame counts as this long whatever the clock says: a recorded run replays as recorded.</summary>
+    public float? FixedFrameSeconds { get; set; }
+
     /// <summary>The renderer attached at start-up (null before Initialize).</summary>
     public Renderer? Renderer { get; private set; }
 
@@ -91,7 +94,7 @@ public sealed class WindowHost : Game
     {
         HandleFullscreenToggle();
         GraphicsDevice.Clear(ClearColor);
-        Engine.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        Engine.Frame(FixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (Engine.Input.GetKeyDown(Key.F12)) SaveScreenshot();
         FramesRun++;
         FrameDrawn?.Invoke(this);
