@@ -3,14 +3,19 @@ using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
+using Quorrin.Platform.UI;
+using Quorrin.Tests.UI;
 
 namespace Quorrin.Tests.Player;
 
-/// <summary>Level one in a real window (needs a display: Xvfb in CI).</summary>
+/// <summary>
+/// Level one in a real window (needs a display: Xvfb in CI). One window per test process,
+/// so the HUD's screens are shot in the same run.
+/// </summary>
 public sealed class LevelOneWindowTests
 {
     [Fact]
-    public void The_hero_runs_and_jumps_on_screen_and_the_frame_shows_the_forest()
+    public void The_hero_runs_and_jumps_on_screen_under_the_hud_and_the_hud_screens_draw_over_the_forest()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         var engine = new Engine(new EngineOptions { Paths = AppPaths.Temporary(), RandomSeed = 1, LogToConsole = false });
@@ -18,21 +23,36 @@ public sealed class LevelOneWindowTests
         PixelImage? shot = null;
         byte[]? png = null;
         float? groundY = null;
-        using (var window = new WindowHost(engine, fullscreen: false, "level one", w => Assert.True(GameSetup.Configure(w.Engine, 2))) { FrameLimit = 600 })
+        GameObject? gameOver = null;
+        var screens = new List<(string Name, PixelImage Image, byte[] Png)>();
+        var screensFrom = -1;
+        using (var window = new WindowHost(engine, fullscreen: false, "level one", w => HudTests.LoadWithHud(w.Engine, out gameOver)) { FrameLimit = 600 })
         {
             window.FrameDrawn += w =>
             {
                 w.Engine.Input.Source = script;
                 var player = GameObject.FindWithTag("Player");
-                if (player is null || shot is not null) return;
+                if (player is null) return;
+                void Shoot(string name) => screens.Add((name, Screenshot.CaptureImage(w.Engine)!, Screenshot.Capture(w.Engine, scale: 2)!));
+                static void Press(string button) => GameObject.Find(button)!.GetComponent<Button>()!.Press();
+                if (shot is not null)
+                {
+                    // After the jump: the settings overlay, then the game-over screen.
+                    var n = w.FramesRun - screensFrom;
+                    if (n == 4) { Shoot("settings"); Press("CloseButton"); gameOver!.SetActive(true); }
+                    if (n == 8) { Shoot("game_over"); w.Exit(); }
+                    return;
+                }
                 var y = player.Transform.Position.Y;
-                if (w.FramesRun == 60) { script.Press(Key.Right); groundY = y; }
+                if (w.FramesRun == 60) { Shoot("hud"); script.Press(Key.Right); groundY = y; }
                 if (w.FramesRun == 90) script.Tap(Key.Z);
                 if (w.FramesRun > 90 && groundY is { } g && y > g + 1.8f)
                 {
                     shot = Screenshot.CaptureImage(w.Engine);
                     png = Screenshot.Capture(w.Engine, scale: 2);
-                    w.Exit();
+                    script.Release(Key.Right);
+                    Press("SettingsButton");
+                    screensFrom = w.FramesRun;
                 }
             };
             window.Run();
@@ -42,5 +62,13 @@ public sealed class LevelOneWindowTests
         File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "quorrin-level1.png"), png!);
         Assert.True(shot!.Pixels.Distinct().Count() >= 16, "the frame looks blank");
         Assert.Contains(shot.Pixels, c => c == new Color(0x7f, 0xb2, 0xd6)); // the forest sky
+
+        Assert.Equal(["hud", "settings", "game_over"], screens.Select(s => s.Name));
+        foreach (var (name, image, bytes) in screens)
+        {
+            File.WriteAllBytes(Path.Combine(Path.GetTempPath(), $"quorrin-{name}.png"), bytes);
+            Assert.True(image.Pixels.Distinct().Count() >= 16, $"the {name} frame looks blank");
+        }
+        Assert.Contains(screens[0].Image.Pixels, c => c == new Color(243, 64, 76)); // the life bar's fill
     }
 }
