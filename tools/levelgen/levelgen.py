@@ -144,6 +144,14 @@ def level01():
     g(127, 149, 10)
     for x, d in [(130, "flower/0"), (134, "grass/2"), (138, "tree"), (143, "rock")]:
         deco(x, 10, d)
+    # Pickups hang a tile above the run, where the hero passes through them; they are triggers,
+    # so they change nothing about the route. The dummies stand on pit floors, below the jumps.
+    L.place("items/arrow_pickup", 8 + X, 4 + B, "Arrows 1")
+    L.place("items/heart", 56 + X, 6 + B, "Heart 1")
+    L.place("items/arrow_pickup", 84 + X, 19 + B, "Arrows 2")
+    L.place("items/heart", 132 + X, 11 + B, "Heart 2")
+    L.place("enemies/dummy", 48 + X, 1 + B, "Dummy 1")
+    L.place("enemies/dummy", 99 + X, 14 + B, "Dummy 2")
     L.place("world/exit_sign", 145 + X, 10 + B, "Exit")
     return L
 

@@ -1,0 +1,26 @@
+using Quorrin.Audio;
+using Quorrin.Core;
+using Quorrin.Platform.Diagnostics;
+using Quorrin.Platform.Physics;
+using Quorrin.Platform.Scenes;
+using Quorrin.Platform.Storage;
+
+namespace Quorrin.Player;
+
+/// <summary>An arrow pickup: the player's touch refills the quiver to 10 (not 10 more) and shows the bow.</summary>
+public sealed class ShootArrow : Behaviour
+{
+    const int FullQuiver = 10;
+    const int PickupSoundSource = 5;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.GameObject.CompareTag("Player")) return;
+        Log.Write(other.GameObject.Tag);
+        EventManager._PlayerArrow(true);
+        Progress.SetInt(GameKeys.Arrows, FullQuiver);
+        if (Audiosettingsound._isGameSound && AudioContainer.instance is { IsAlive: true } audio)
+            audio._Playsound(AudioEnum.PlayergetNewLife, PickupSoundSource < audio._audioSource.Length ? audio._audioSource[PickupSoundSource] : null);
+        GameObject.Destroy(GameObject);
+    }
+}
