@@ -114,8 +114,8 @@ def level01():
     L.ground(0, L.w - 1, B - 1)        # pit floors: 4 below the ground, so a fall costs time, not the run
     L.wall(X - 1, B + 3, L.h - 1)      # the world's edges, standing on the ground
     L.wall(L.w - X, B + 10, L.h - 1)
-    L.ground(0, X - 2, B + 3)
-    L.ground(L.w - X + 1, L.w - 1, B + 10)
+    L.ground(0, X - 1, B + 3)
+    L.ground(L.w - X, L.w - 1, B + 10)
 
     g(0, 23, 3)                        # start
     L.place("player/start", 3 + X, 3 + B, "Start")

@@ -21,6 +21,7 @@ public sealed class AnimationHookTests : IDisposable
     {
         ContentBootstrap.LoadAssets(host.Engine, ContentPaths.Find()!);
         rig = new MotionRig(host, new Vector3(0, 0, 0));
+        rig.Player.AddComponent<Attack>(); // the controller's sword and bow events call it
         animator = rig.Player.AddComponent<Animator>();
         animator.Controller = host.Engine.Assets.Find<AnimatorController>("hero");
         audio = rig.Player.AddComponent<AudioSource>();

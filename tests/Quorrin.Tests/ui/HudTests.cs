@@ -23,13 +23,14 @@ public sealed class HudTests : IDisposable
         Audiosettingsound._isbgMusic = false;
     }
 
-    /// <summary>Builds level one and drops the HUD and game-over screen into it, as the rig will.</summary>
+    /// <summary>Builds level one; its rig brings the HUD and the (hidden) game-over screen.</summary>
     internal static GameObject LoadWithHud(Engine engine, out GameObject gameOver)
     {
         Assert.True(GameSetup.Configure(engine, 2), engine.Scenes.LastLoadError);
-        var library = ((ContentSceneProvider)engine.Scenes.Provider!).Library;
-        gameOver = GameObject.Instantiate(library.Template("ui/game_over"));
-        return GameObject.Instantiate(library.Template("ui/hud"));
+        GameObject? found = null;
+        engine.Scenes.ActiveScene.ForEachObject(o => { if (o.Name == "GameOver" && o.Transform.Parent is null) found = o; });
+        gameOver = found ?? throw new Xunit.Sdk.XunitException("the rig has no GameOver screen");
+        return GameObject.Find("HUD") ?? throw new Xunit.Sdk.XunitException("the rig has no HUD");
     }
 
     GameObject Load(out GameObject gameOver)
@@ -45,6 +46,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void The_hud_carries_the_tags_and_names_the_player_code_looks_up()
     {
+        Quorrin.Platform.Storage.Progress.SetInt("Arrow1", 3); // with arrows, the counter and the bow button show
         var hud = Load(out var gameOver);
 
         Assert.Same(hud.Transform.Find("GamePanel")!.GameObject, GameObject.FindWithTag("GamePanel"));
@@ -57,7 +59,7 @@ public sealed class HudTests : IDisposable
 
         Assert.Equal("10", On<Text>("HealthText").Value);
         Assert.Equal("0", On<Text>("CoinText").Value);
-        Assert.Equal("0", On<Text>("ArrowCountText").Value);
+        Assert.Equal("3", On<Text>("ArrowCountText").Value);
         Assert.NotNull(GameObject.Find("ArrowCount"));
         foreach (var control in new[] { "Left", "Right", "Jump", "Sword", "BowButton", "SettingsButton" })
             Assert.True(On<Button>(control).IsPressable, control);
