@@ -809,10 +809,21 @@ def write(world, frames):
             f.write(frame_text(name, c, pv) + "\n")
 
 
+def with_hills_base(world, frames):
+    """A flat tile in the colour at the foot of the near layer, stretched below it in levels."""
+    near = next(c for name, c, _ in frames if name == f"{world}/hills_near")
+    ch = near.get(0, near.h - 1)
+    base = Canvas(16, 16)
+    for y in range(16):
+        for x in range(16):
+            base.set(x, y, ch)
+    return frames + [(f"{world}/hills_base", base, (0, 16))]
+
+
 def main(argv):
     builders = {"snow": snow, "cave": cave, "dungeon": dungeon}
     for world in (argv or builders):
-        write(world, builders[world]())
+        write(world, with_hills_base(world, builders[world]()))
 
 
 if __name__ == "__main__":

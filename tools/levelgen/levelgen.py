@@ -7,8 +7,11 @@ import json, os, sys
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
 GROUND = ["top_left", "top", "top_right", "left", "fill", "right", "bottom_left", "bottom", "bottom_right"]
-TILES = ([f"ground/{n}" for n in GROUND] + ["platform/left", "platform/middle", "platform/right", "wall"]
-         + ["grass/0", "grass/1", "grass/2", "flower/0", "flower/1", "bush", "tree", "rock"])
+SOLID = [f"ground/{n}" for n in GROUND] + ["platform/left", "platform/middle", "platform/right", "wall"]
+DECOR = {
+    "forest": ["grass/0", "grass/1", "grass/2", "flower/0", "flower/1", "bush", "tree", "rock"],
+    "snow": ["pine", "pine_small", "snow_pile", "rock", "icicle/0", "icicle/1"],
+}
 
 
 class Level:
@@ -17,6 +20,7 @@ class Level:
         self.solid = [[None] * width for _ in range(height)]   # y up: solid[y][x]
         self.deco = [[None] * width for _ in range(height)]
         self.objects = []
+        self.tiles = SOLID + DECOR[world]
 
     def ground(self, x0, x1, top):
         """Solid earth in columns x0..x1 from the bottom up to row top-1 (stand at y = top)."""
@@ -60,7 +64,7 @@ class Level:
         return "ground/fill"
 
     def write(self, path):
-        gid = {name: i + 1 for i, name in enumerate(TILES)}
+        gid = {name: i + 1 for i, name in enumerate(self.tiles)}
         def layer_data(cell):
             data = []
             for row in range(self.h):          # Tiled rows run top to bottom
@@ -71,7 +75,7 @@ class Level:
             return data
         tiles = [{"id": i, "properties": [{"name": "sprite", "type": "string", "value": f"{self.world}/{n}"}]
                   + ([{"name": "solid", "type": "bool", "value": False}] if not n.startswith(("ground", "platform", "wall")) else [])}
-                 for i, n in enumerate(TILES)]
+                 for i, n in enumerate(self.tiles)]
         objects = []
         for i, (template, x, y, name, props) in enumerate(self.objects):
             objects.append({"id": i + 1, "name": name, "type": template, "point": True,
@@ -83,7 +87,7 @@ class Level:
             "nextlayerid": 4, "nextobjectid": len(objects) + 1,
             "properties": [{"name": "world", "type": "string", "value": self.world}],
             "tilesets": [{"firstgid": 1, "name": self.world, "tilewidth": 16, "tileheight": 16,
-                          "tilecount": len(TILES), "columns": len(TILES), "tiles": tiles}],
+                          "tilecount": len(self.tiles), "columns": len(self.tiles), "tiles": tiles}],
             "layers": [
                 {"id": 1, "type": "tilelayer", "name": "Decor", "width": self.w, "height": self.h,
                  "x": 0, "y": 0, "opacity": 1, "visible": True, "data": layer_data(lambda x, y: self.deco[y][x])},
@@ -156,8 +160,38 @@ def level01():
     return L
 
 
+def level16():
+    """Snow, the first level of the second world: a short walk into the cold, over one pit
+    and up one step, to the exit. The longer snow levels build on it."""
+    B, X = 8, 16
+    L = Level("snow", 64 + 2 * X, 20 + B)
+    g = lambda x0, x1, top: L.ground(x0 + X, x1 + X, top + B)
+    deco = lambda x, y, name: L.decorate(x + X, y + B, name)
+
+    L.ground(0, L.w - 1, B - 1)
+    L.ground(0, X - 1, B + 3)
+    L.wall(X - 1, B + 3, L.h - 1)
+    L.ground(L.w - X, L.w - 1, B + 5)
+    L.wall(L.w - X, B + 5, L.h - 1)
+
+    g(0, 24, 3)
+    L.place("player/start", 3 + X, 3 + B, "Start")
+    for x, d in [(6, "pine"), (11, "snow_pile"), (15, "pine_small"), (21, "rock")]:
+        deco(x, 3, d)
+    g(28, 44, 3)                       # after a 3-tile pit
+    g(38, 63, 5)                       # a 2-tile step
+    for x, d in [(31, "pine_small"), (35, "snow_pile"), (42, "pine"), (50, "rock"), (55, "pine_small")]:
+        deco(x, 5 if x >= 38 else 3, d)
+    L.place("items/heart", 47 + X, 6 + B, "Heart 1")
+    L.place("world/exit_sign", 59 + X, 5 + B, "Exit")
+    return L
+
+
+LEVELS = {"level01": level01, "level16": level16}
+
 if __name__ == "__main__":
     out = os.path.join(ROOT, "levels")
     os.makedirs(out, exist_ok=True)
-    level01().write(os.path.join(out, "level01.tmj"))
-    print("wrote", os.path.join(out, "level01.tmj"))
+    for name, build in LEVELS.items():
+        build().write(os.path.join(out, name + ".tmj"))
+        print("wrote", os.path.join(out, name + ".tmj"))

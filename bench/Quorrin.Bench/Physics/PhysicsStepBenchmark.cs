@@ -6,6 +6,7 @@ using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Quorrin.Bench.Physics;
 
@@ -33,7 +34,7 @@ public class PhysicsStepBenchmark
 
     HeadlessHost? host;
     PhysicsWorld? ours;
-    World? direct;
+    AetherWorld? direct;
     int directTriggerEvents;
 
     sealed class Zone : Behaviour
@@ -77,7 +78,7 @@ public class PhysicsStepBenchmark
     public void SetUpDirect()
     {
         Settings.AllowSleep = AllowSleep;
-        direct = new World(new AVector2(0f, -9.81f));
+        direct = new AetherWorld(new AVector2(0f, -9.81f));
         direct.ContactManager.BeginContact = c => { if (c.FixtureA.IsSensor || c.FixtureB.IsSensor) directTriggerEvents++; return true; };
         direct.ContactManager.EndContact = c => { if (c.FixtureA.IsSensor || c.FixtureB.IsSensor) directTriggerEvents++; };
         var floor = direct.CreateBody(new AVector2(0f, -0.5f), 0f, BodyType.Static);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorrin.Player;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Physics;
@@ -50,23 +51,22 @@ public sealed class LevelOneTests : IDisposable
     }
 }
 
-/// <summary>Replays the level's recorded solution and watches what the hero did on the way.</summary>
-public sealed class LevelOneSolutionTests : IDisposable
+/// <summary>Replays each level's recorded solution and watches what the hero did on the way.</summary>
+public sealed class LevelSolutionTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
     public void Dispose() => host.Dispose();
 
-    [Fact]
-    public void The_recorded_run_reaches_the_exit_with_every_move_of_the_hero()
+    sealed record Run(CharacterController2D Hero, Vector3 Exit, bool Dashed, bool Slid, bool DoubleJumped, bool WallJumped);
+
+    Run Replay(int scene, string solution)
     {
         var root = Quorrin.Platform.Content.ContentPaths.Find()!;
-        var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt")), "level01.solution.txt");
+        var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", solution)), solution);
         host.UseInput(script);
-        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
-        var player = GameObject.FindWithTag("Player")!;
-        var c = player.GetComponent<CharacterController2D>()!;
+        Assert.True(GameSetup.Configure(host.Engine, scene), host.Engine.Scenes.LastLoadError);
+        var c = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
         var exit = GameObject.Find("Exit")!.Transform.Position;
-
         bool dashed = false, slid = false, doubleJumped = false, wallJumped = false;
         for (var f = 0; f < script.LastFrame + 60; f++)
         {
@@ -76,10 +76,26 @@ public sealed class LevelOneSolutionTests : IDisposable
             doubleJumped |= !c.canDoubleJump && !c.m_Grounded;
             wallJumped |= c.limitVelOnWallJump;
         }
+        return new Run(c, exit, dashed, slid, doubleJumped, wallJumped);
+    }
 
-        Assert.True(dashed && slid && doubleJumped && wallJumped, $"dash {dashed}, slide {slid}, double jump {doubleJumped}, wall jump {wallJumped}");
-        Assert.True(c.m_Grounded);
-        Assert.True(MathF.Abs(player.Transform.Position.X - exit.X) < 6f, $"the run ended at {player.Transform.Position}, the exit is at {exit}");
-        Assert.Equal(exit.Y, player.Transform.Position.Y, 1);
+    [Theory]
+    [InlineData(2, "level01.solution.txt")]
+    [InlineData(17, "level16.solution.txt")]
+    public void The_recorded_run_ends_on_the_ground_at_the_exit(int scene, string solution)
+    {
+        var run = Replay(scene, solution);
+        var at = run.Hero.Transform.Position;
+        Assert.True(run.Hero.m_Grounded);
+        Assert.True(MathF.Abs(at.X - run.Exit.X) < 6f, $"the run ended at {at}, the exit is at {run.Exit}");
+        Assert.Equal(run.Exit.Y, at.Y, 1);
+    }
+
+    [Fact]
+    public void The_first_level_asks_for_every_move_of_the_hero()
+    {
+        var run = Replay(2, "level01.solution.txt");
+        Assert.True(run.Dashed && run.Slid && run.DoubleJumped && run.WallJumped,
+            $"dash {run.Dashed}, slide {run.Slid}, double jump {run.DoubleJumped}, wall jump {run.WallJumped}");
     }
 }

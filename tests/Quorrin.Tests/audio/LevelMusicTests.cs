@@ -1,0 +1,35 @@
+using Quorrin.Audio;
+using Quorrin.Platform.Audio;
+using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
+
+namespace Quorrin.Tests.Audio;
+
+/// <summary>The real level rig across a change of world: the kept music and the backdrop follow it.</summary>
+public sealed class LevelMusicTests : IDisposable
+{
+    readonly HeadlessHost host = new(seed: 1, strictErrors: true);
+    public LevelMusicTests() => BackgroundMusic.instance = null;
+    public void Dispose() => host.Dispose();
+
+    static AudioSource Music() => GameObject.FindWithTag(BackgroundMusic.MusicTag)!.GetComponent<AudioSource>()!;
+
+    [Fact]
+    public void Going_from_a_forest_level_to_a_snow_level_changes_the_music_and_the_backdrop()
+    {
+        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
+        host.Run(3);
+        Assert.Equal("music/forest", Music().Clip?.Name);
+        Assert.True(Music().IsPlaying);
+        Assert.Equal("forest/sky", GameObject.Find("Sky")!.GetComponent<TiledBackground>()!.Sprite!.Name);
+
+        host.Engine.Scenes.LoadScene(17);
+        host.Run(3);
+        Assert.Equal(17, host.Engine.Scenes.ActiveScene.BuildIndex);
+        Assert.Single(GameObject.FindGameObjectsWithTag(BackgroundMusic.MusicTag));
+        Assert.Equal("music/snow", Music().Clip?.Name);
+        Assert.True(Music().IsPlaying);
+        Assert.Equal("snow/sky", GameObject.Find("Sky")!.GetComponent<TiledBackground>()!.Sprite!.Name);
+    }
+}
