@@ -11,8 +11,12 @@ internal static class MessageDispatch
     public static void Send(GameObject target, string method, object? argument)
     {
         if (!target.IsAlive) return;
-        foreach (var c in target.components.ToArray())
+        // By index over the count at the start: a receiver may add or remove components.
+        var components = target.components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
+            var c = components[i];
             if (c.destroyed) continue;
             var m = cache.GetOrAdd((c.GetType(), method), key => Lookup(key.Item1, key.Item2));
             if (m is null) continue;

@@ -20,6 +20,7 @@ public sealed class AxisButton : Behaviour
     public Button? _button;
     /// <summary>True while this control holds the axis.</summary>
     public bool _holding;
+    [NonCloned] GameObject? player;
 
     protected override void Start() => _button = GetComponent<Button>();
 
@@ -28,9 +29,11 @@ public sealed class AxisButton : Behaviour
         var down = _button is { IsAlive: true } b && b.State == SelectionState.Pressed;
         if (down)
         {
+            // Look the player up once per press, not every frame it is held.
+            if (!_holding || player is not { IsAlive: true }) player = GameObject.FindWithTag(PlayerButton.PlayerTag);
             _holding = true;
             Input.SetVirtualAxis(InputSystem.Horizontal, _value);
-            GameObject.FindWithTag(PlayerButton.PlayerTag)?.SendMessage(MoveMethod);
+            player?.SendMessage(MoveMethod);
         }
         else Release();
     }
