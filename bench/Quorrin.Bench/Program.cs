@@ -1,11 +1,16 @@
 using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Quorrin.Bench -- frames` runs the frame runner;
-// `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
+// `-- level` plays level 1 by its recorded run; `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
 // anything else goes to BenchmarkDotNet (e.g. `-- --filter *`).
 if (args.Length > 0 && args[0] == "frames")
 {
     Quorrin.Bench.FrameRunner.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "level")
+{
+    Quorrin.Bench.LevelRunner.Run();
     return;
 }
 if (args.Length > 0 && args[0] == "render")

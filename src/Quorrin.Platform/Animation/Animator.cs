@@ -269,8 +269,9 @@ public sealed class Animator : Behaviour
             if (run.Version != version || !IsAlive) continue;
             var tr = FindTransition(c.Layers[li], st, run.State, now);
             if (tr is null) continue;
-            foreach (var cond in tr.Conditions)
-                if (cond.Mode == AnimatorConditionMode.Trigger) values[cond.Parameter] = 0f;
+            var conditions = tr.Conditions;
+            for (var ci = 0; ci < conditions.Count; ci++)
+                if (conditions[ci].Mode == AnimatorConditionMode.Trigger) values[conditions[ci].Parameter] = 0f;
             Enter(li, tr.To, 0f);
         }
         if (IsAlive) ApplySprite();
@@ -304,23 +305,28 @@ public sealed class Animator : Behaviour
         var list = run.Behaviours[run.State];
         if (list.Length == 0) return;
         var info = Info(li);
-        foreach (var b in list) b.OnStateUpdate(this, info, li);
+        for (var i = 0; i < list.Length; i++) list[i].OnStateUpdate(this, info, li);
     }
 
+    // Indexed loops: these run for every animator every frame, and foreach over the
+    // read-only list interfaces would box an enumerator each time.
     AnimatorTransition? FindTransition(AnimatorLayer layer, AnimatorState st, int current, float now)
     {
-        foreach (var tr in layer.AnyStateTransitions)
-            if ((tr.To != current || tr.CanTransitionToSelf) && Holds(tr, now)) return tr;
-        foreach (var tr in st.Transitions)
-            if (Holds(tr, now)) return tr;
+        var any = layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+            if ((any[i].To != current || any[i].CanTransitionToSelf) && Holds(any[i], now)) return any[i];
+        var own = st.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Holds(own[i], now)) return own[i];
         return null;
     }
 
     bool Holds(AnimatorTransition tr, float now)
     {
         if (tr.HasExitTime && now < tr.ExitTime) return false;
-        foreach (var c in tr.Conditions)
-            if (!c.Holds(values[c.Parameter])) return false;
+        var conditions = tr.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!conditions[i].Holds(values[conditions[i].Parameter])) return false;
         return true;
     }
 

@@ -17,7 +17,14 @@ public sealed class BoundCall
         Method = method;
         Argument = argument;
         PassesEventValue = passesEventValue;
+        parameterCount = ps.Length;
+        // Calls without an argument (most listeners) become a plain delegate: no reflection per call.
+        if (ps.Length == 0 && method.ReturnType == typeof(void) && !method.IsStatic)
+            direct = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
     }
+
+    readonly int parameterCount;
+    readonly Action? direct;
 
     public Component Target { get; }
     public MethodInfo Method { get; }
@@ -29,8 +36,8 @@ public sealed class BoundCall
     public void Invoke(object? eventValue)
     {
         if (!Target.IsAlive) return;
-        var ps = Method.GetParameters();
-        Method.Invoke(Target, ps.Length == 0 ? null : new[] { PassesEventValue ? eventValue : Argument });
+        if (direct is not null) { direct(); return; }
+        Method.Invoke(Target, parameterCount == 0 ? null : new[] { PassesEventValue ? eventValue : Argument });
     }
 
     internal BoundCall Remapped(Func<object?, object?> remap) =>
