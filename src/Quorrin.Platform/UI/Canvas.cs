@@ -21,6 +21,8 @@ public sealed class Canvas : Behaviour, IScreenDrawable
     /// selectable. HUD canvases stay false so gameplay keys never move a focus.
     /// </summary>
     public bool Navigable { get; set; }
+    /// <summary>On a menu, the selectable that has the focus when the canvas shows, so Enter works at once.</summary>
+    public Selectable? FirstSelected { get; set; }
     /// <summary>Raised when Escape or pad B is pressed while one of this canvas's selectables has the focus.</summary>
     public ContentEvent BackPressed { get; } = new();
 
@@ -34,6 +36,14 @@ public sealed class Canvas : Behaviour, IScreenDrawable
         var engine = Engine.Current;
         DrawRegistry.Of(engine).Screen.Add(this);
         UiSystem.Of(engine).Add(this);
+        if (started) FocusFirst();
+    }
+
+    protected override void Start() => FocusFirst();
+
+    void FocusFirst()
+    {
+        if (Navigable && FirstSelected is { IsActiveAndEnabled: true } first) UiSystem.Of(Engine.Current).Focus(first);
     }
 
     protected override void OnDisable()
