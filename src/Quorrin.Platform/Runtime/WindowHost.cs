@@ -17,6 +17,7 @@ public sealed class WindowHost : Game
 
     readonly GraphicsDeviceManager graphics;
     readonly DesktopInput input = new();
+    readonly WindowApplicationBackend application;
     readonly Action<WindowHost> onReady;
     bool wasToggleDown;
     bool resizing;
@@ -38,6 +39,8 @@ public sealed class WindowHost : Game
         Window.AllowUserResizing = true;
         Window.Title = title;
         engine.Input.Source = input;
+        application = new WindowApplicationBackend(this);
+        engine.GetSystem<Services.ApplicationServices>().Backend = application;
     }
 
     public Engine Engine { get; }
@@ -87,6 +90,7 @@ public sealed class WindowHost : Game
     protected override void Update(GameTime gameTime)
     {
         input.WindowActive = IsActive;
+        application.Update();
         base.Update(gameTime);
     }
 
