@@ -86,4 +86,34 @@ public sealed class ProcessTests
         Assert.True(Peak(0, 0.5) < 0.01f, "sound before the click");
         Assert.True(Peak(0.5, clip.Length) > 0.05f, "the click made no sound");
     }
+
+    [Fact]
+    public void Broken_content_is_refused_with_its_file_and_line_not_a_stack_trace()
+    {
+        var content = Path.Combine(TempDir(), "content");
+        CopyTree(FindContent(), content);
+        var rig = Path.Combine(content, "rigs", "level.scene.json");
+        File.WriteAllText(rig, File.ReadAllText(rig).Replace("\"type\": \"PlayerMovement\"", "\"type\": \"PlayerMovment\""));
+        var (code, output, _) = RunWith(new() { ["QUORRIN_CONTENT_DIR"] = content }, "--headless", "--frames", "5", "--scene", "2", "--data-dir", TempDir());
+        Assert.Equal(1, code);
+        Assert.Contains("level.scene.json:", output);
+        Assert.Contains("PlayerMovment", output);
+        Assert.DoesNotContain("   at ", output);
+    }
+
+    static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "content", "scenes.json"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("content/ not found above the test's folder");
+    }
+
+    static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to));
+    }
 }
