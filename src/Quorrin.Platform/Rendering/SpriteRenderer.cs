@@ -52,9 +52,29 @@ public sealed class SpriteRenderer : WorldDrawable
         var sprite = Sprite;
         if (sprite is null || Color.A == 0) return;
         var t = Transform;
-        var p = t.Position;
+        var p = new Vector2(t.Position.X, t.Position.Y);
         var s = t.LossyScale;
         var scale = new Vector2(FlipX ? -s.X : s.X, FlipY ? -s.Y : s.Y);
-        painter.DrawSprite(sprite, new Vector2(p.X, p.Y), scale, t.Rotation, Color, SortingLayer, OrderInLayer);
+        painter.DrawSprite(sprite, p + SmoothingOffset(), scale, t.Rotation, Color, SortingLayer, OrderInLayer);
     }
+
+    /// <summary>
+    /// Bodies move in fixed steps; drawn where they were at the last step they would judder on
+    /// screens faster than the step rate. So a sprite riding a moving body is drawn at the body's
+    /// pose between its last two steps.
+    /// </summary>
+    Vector2 SmoothingOffset()
+    {
+        if (body is not { IsAlive: true } rb || rb.IsKinematic) return Vector2.Zero;
+        var at = rb.Transform.Position;
+        return rb.InterpolatedPosition(Engine.Current.Clock.StepAlpha) - new Vector2(at.X, at.Y);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        body = GetComponentInParent<Physics.Rigidbody2D>();
+    }
+
+    [NonCloned] Physics.Rigidbody2D? body;
 }

@@ -21,6 +21,30 @@ public class SceneDrawingTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
+    public void A_sprite_on_a_moving_body_is_drawn_between_its_last_two_steps()
+    {
+        host.FrameSeconds = 1f / 120f; // faster frames than steps
+        var go = new GameObject("Ball");
+        var body = go.AddComponent<Quorrin.Platform.Physics.Rigidbody2D>();
+        body.GravityScale = 0f;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = Tile;
+        host.Step();
+        body.Velocity = new Vector2(10f, 0f); // 0.2 units a step
+        var drawn = new List<float>();
+        for (var i = 0; i < 24; i++)
+        {
+            host.Step();
+            var painter = new RecordingPainter();
+            sr.Draw(painter);
+            drawn.Add(painter.Calls.Single().Position.X);
+        }
+        // The transform jumps 0.2 a step; the drawing moves every frame, never backwards, by about 0.083.
+        for (var i = 1; i < drawn.Count; i++) Assert.InRange(drawn[i] - drawn[i - 1], 0.04f, 0.13f);
+        Assert.True(drawn[^1] <= go.Transform.Position.X + 1e-4f);
+    }
+
+    [Fact]
     public void The_default_camera_shows_270_pixels_at_16_per_unit_and_maps_points_both_ways()
     {
         var cam = new GameObject("Cam").AddComponent<Camera>();
