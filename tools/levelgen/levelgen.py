@@ -157,6 +157,22 @@ def level01():
     L.place("enemies/dummy", 48 + X, 1 + B, "Dummy 1")
     L.place("enemies/dummy", 99 + X, 14 + B, "Dummy 2")
     L.place("world/exit_sign", 145 + X, 10 + B, "Exit")
+    # Coins trace the hero's way about a tile above the feet, so the run through the level
+    # collects them: along the runs, over the gaps, up the chimney and across the dash pit.
+    coins = [(11, 4), (12, 4), (13, 4),                        # the first run
+             (25, 6), (27, 7), (29, 6),                        # over the 3-tile gap
+             (36, 6.5), (38, 7),                               # up the step
+             (47, 7.5), (49, 9), (51, 8.5),                    # over the 5-tile gap
+             (57.5, 7.5), (58.5, 11),                          # the double jump onto the ledge
+             (61, 11), (63, 11),
+             (67, 7.5), (67, 5.5),                             # down into the shaft
+             (70.5, 9), (70.5, 12), (70.5, 15),                # up the chimney
+             (79, 19), (81, 19), (87, 19), (89, 19),           # the high ground
+             (95, 22), (97, 23.5), (99, 24), (101, 24), (103, 23.5), (105, 21.5),  # the dash
+             (120, 17.5), (122, 17), (124, 17), (128, 14),     # stepping down
+             (135, 11), (137, 11), (139, 11)]                  # the last run to the exit
+    for i, (x, y) in enumerate(coins):
+        L.place("items/coin", x + X, y + B, f"Coin {i + 1}")
     return L
 
 

@@ -1,0 +1,28 @@
+using Quorrin.Core;
+using Quorrin.Platform.Physics;
+using Quorrin.Platform.Scenes;
+using Quorrin.Platform.Storage;
+
+namespace Quorrin.World;
+
+/// <summary>
+/// The plain coin: whatever enters it removes it; only the player's touch counts it, in the
+/// run counter and in the stored purse (flushed at once). No sound, effect or event.
+/// </summary>
+public sealed class CollectCoin : Behaviour
+{
+    [NonCloned] bool _gone;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (_gone) return;
+        _gone = true;
+        if (other.GameObject.CompareTag("Player"))
+        {
+            ScoreCount._score++;
+            Progress.SetInt(GameKeys.Coins, Progress.GetInt(GameKeys.Coins, 0) + 1);
+            Progress.Flush();
+        }
+        GameObject.Destroy(GameObject);
+    }
+}
