@@ -19,6 +19,8 @@ public sealed class ShootArrow : Behaviour
         Log.Write(other.GameObject.Tag);
         EventManager._PlayerArrow(true);
         Progress.SetInt(GameKeys.Arrows, FullQuiver);
+        // The counter was shown above with the count from before the pickup; bring it up to date.
+        EventManager._ArrowCount();
         if (Audiosettingsound._isGameSound && AudioContainer.instance is { IsAlive: true } audio)
             audio._Playsound(AudioEnum.PlayergetNewLife, PickupSoundSource < audio._audioSource.Length ? audio._audioSource[PickupSoundSource] : null);
         GameObject.Destroy(GameObject);

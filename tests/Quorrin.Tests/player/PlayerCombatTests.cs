@@ -185,6 +185,10 @@ public sealed class LevelOneCombatTests : IDisposable
         host.Run(3);
         Assert.False(pickup.IsAlive);
         Assert.Equal(10, Progress.GetInt(GameKeys.Arrows));
+        // The counter that appears shows the new count.
+        var label = GameObject.Find("HUD")!.Transform.Find("GamePanel/Status/ArrowCount/ArrowCountText")!.GameObject.GetComponent<Quorrin.Platform.UI.Text>()!;
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.Equal("10", label.Value);
     }
 
     [Fact]
