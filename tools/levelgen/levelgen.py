@@ -156,6 +156,13 @@ def level01():
     L.place("items/heart", 132 + X, 11 + B, "Heart 2")
     L.place("enemies/dummy", 48 + X, 1 + B, "Dummy 1")
     L.place("enemies/dummy", 99 + X, 14 + B, "Dummy 2")
+    # Patrols where the run passes over them: a slime on a ledge above the high ground, a slime
+    # in the dash pit (turning at its walls and the dummy) and a goblin under the stepping stone.
+    # Enemies stand a unit above their feet.
+    plat(78, 86, 22)
+    L.place("enemies/slime", 82 + X, 24 + B, "Slime 1")
+    L.place("enemies/slime", 95 + X, 15 + B, "Slime 2")
+    L.place("enemies/goblin", 123 + X, 7 + B, "Goblin 1")
     L.place("world/exit_sign", 145 + X, 10 + B, "Exit")
     # Coins trace the hero's way about a tile above the feet, so the run through the level
     # collects them: along the runs, over the gaps, up the chimney and across the dash pit.
