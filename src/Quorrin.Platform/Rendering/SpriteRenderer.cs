@@ -21,6 +21,8 @@ public sealed class SpriteRenderer : WorldDrawable
     public int SortingLayer = SortingLayers.Default;
     /// <summary>Order within the layer; lower draws first.</summary>
     public int OrderInLayer;
+    /// <summary>From the object's position to the sprite's pivot, in the object's local units (so it turns with a flip).</summary>
+    public Vector2 Offset;
 
 
     /// <summary>The sorting layer by name ("Background", "Default", "Foreground", "UI" or a registered one).</summary>
@@ -42,7 +44,7 @@ public sealed class SpriteRenderer : WorldDrawable
             if ((s.X < 0) ^ FlipX) pivot.X = size.X - pivot.X;
             if ((s.Y < 0) ^ FlipY) pivot.Y = size.Y - pivot.Y;
             var pos = Transform.Position;
-            return (new Vector2(pos.X, pos.Y) - pivot, size);
+            return (new Vector2(pos.X + Offset.X * s.X, pos.Y + Offset.Y * s.Y) - pivot, size);
         }
     }
 
@@ -55,7 +57,7 @@ public sealed class SpriteRenderer : WorldDrawable
         var p = new Vector2(t.Position.X, t.Position.Y);
         var s = t.LossyScale;
         var scale = new Vector2(FlipX ? -s.X : s.X, FlipY ? -s.Y : s.Y);
-        painter.DrawSprite(sprite, p + SmoothingOffset(), scale, t.Rotation, Color, SortingLayer, OrderInLayer);
+        painter.DrawSprite(sprite, p + new Vector2(Offset.X * s.X, Offset.Y * s.Y) + SmoothingOffset(), scale, t.Rotation, Color, SortingLayer, OrderInLayer);
     }
 
     /// <summary>

@@ -21,6 +21,21 @@ public class SceneDrawingTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
+    public void A_sprite_offset_is_in_local_units_and_turns_with_a_flip()
+    {
+        var go = new GameObject("Walker");
+        go.Transform.Position = new Vector3(4, 5, 0);
+        go.Transform.LocalScale = new Vector3(-1, 1, 1);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = Tile;
+        sr.Offset = new Vector2(0.5f, -1f);
+        var painter = new RecordingPainter();
+        sr.Draw(painter);
+        Assert.Equal(new Vector2(3.5f, 4f), painter.Calls.Single().Position);
+        Assert.Equal(new Vector2(3f, 3.5f), sr.Bounds.Min);
+    }
+
+    [Fact]
     public void A_sprite_on_a_moving_body_is_drawn_between_its_last_two_steps()
     {
         host.FrameSeconds = 1f / 120f; // faster frames than steps
