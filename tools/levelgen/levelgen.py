@@ -163,6 +163,12 @@ def level01():
     L.place("enemies/slime", 82 + X, 24 + B, "Slime 1")
     L.place("enemies/slime", 95 + X, 15 + B, "Slime 2")
     L.place("enemies/goblin", 123 + X, 7 + B, "Goblin 1")
+    # Hazards off the recorded route: a fall into these pits hurts, a bat guards the stepping stone.
+    L.place("hazards/spikes", 46.5 + X, 1 + B, "Spikes 1")
+    L.place("hazards/obstacle", 49.5 + X, 1 + B, "Obstacle 1")
+    L.place("hazards/spikes", 25.5 + X, B - 1, "Spikes 2")
+    L.place("creatures/bee", 96 + X, 16 + B, "Bee 1")
+    L.place("creatures/bat", 122.5 + X, 15 + B, "Bat 1")
     L.place("world/exit_sign", 145 + X, 10 + B, "Exit")
     # Coins trace the hero's way about a tile above the feet, so the run through the level
     # collects them: along the runs, over the gaps, up the chimney and across the dash pit.

@@ -12,13 +12,13 @@ internal static class EnemyRig
 {
     public const int Platform = 8;
 
-    /// <summary>A static box on the "platform" layer spanning x0..x1 and y0..y1.</summary>
     /// <summary>Names layer 8 "platform" in the current engine, as the scene list does.</summary>
     public static void DefineLayers()
     {
         if (Layers.NameToLayer("platform") < 0) Layers.Define(Platform, "platform");
     }
 
+    /// <summary>A static box on the "platform" layer spanning x0..x1 and y0..y1.</summary>
     public static GameObject Block(float x0, float x1, float y0, float y1, int layer = Platform)
     {
         DefineLayers();
