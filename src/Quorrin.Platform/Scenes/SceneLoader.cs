@@ -1,4 +1,5 @@
 using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Timing;
 
 namespace Quorrin.Platform.Scenes;
 
@@ -14,6 +15,17 @@ public sealed class SceneLoader : Behaviour
         var active = Engine.Current.Scenes.ActiveScene;
         if (active.BuildIndex >= 0) Engine.Current.Scenes.LoadScene(active.BuildIndex);
         else Engine.Current.Scenes.LoadScene(active.Name);
+    }
+
+    /// <summary>After <paramref name="seconds"/> of game time, loads the scene after the active one, or scene 0 when the list has none.</summary>
+    public void LoadNextAfter(float seconds) => StartCoroutine(NextAfter(seconds));
+
+    IEnumerator<Wait?> NextAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        var scenes = Engine.Current.Scenes;
+        var next = scenes.ActiveScene.BuildIndex + 1;
+        scenes.LoadScene(scenes.Provider?.NameOf(next) is not null ? next : 0);
     }
 
     /// <summary>Replaces the loaded scenes with the scene called <paramref name="name"/> after this frame.</summary>
