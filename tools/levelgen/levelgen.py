@@ -170,6 +170,11 @@ def level01():
     L.place("creatures/bee", 96 + X, 16 + B, "Bee 1")
     L.place("creatures/bat", 122.5 + X, 15 + B, "Bat 1")
     L.place("world/exit_sign", 145 + X, 10 + B, "Exit")
+    # Ways out of pits, below the recorded jumps: a spring on the first pit's floor bounces the
+    # hero back up, and a lift in the dash pit, clear of the patrol and of the landing, rises
+    # from the floor to the edge.
+    L.place("world/spring", 24.5 + X, B - 1, "Spring 1")
+    L.place("world/moving_platform", 102 + X, 14.5 + B, "Lift 1")
     # Coins trace the hero's way about a tile above the feet, so the run through the level
     # collects them: along the runs, over the gaps, up the chimney and across the dash pit.
     coins = [(11, 4), (12, 4), (13, 4),                        # the first run
