@@ -169,6 +169,13 @@ def level01():
     L.place("hazards/spikes", 25.5 + X, B - 1, "Spikes 2")
     L.place("creatures/bee", 96 + X, 16 + B, "Bee 1")
     L.place("creatures/bat", 122.5 + X, 15 + B, "Bat 1")
+    # Things to break: boxes and grass for the sword, a chest to bump from below.
+    L.place("world/box", 1 + X, 3.5 + B, "Box 1")
+    L.place("world/sturdy_box", 50.5 + X, 1.5 + B, "Crate 1")
+    for i, (x, top) in enumerate([(10, 3), (18, 3), (29, 3), (57, 5), (136, 10)]):
+        L.place("world/grass", x + X, top + 0.375 + B, f"Grass {i + 1}")
+    L.place("world/lever", 141 + X, 10.5 + B, "Lever 1")
+    L.place("world/item_box", 14 + X, 7.2 + B, "Item Box 1")
     L.place("world/exit_sign", 145 + X, 10 + B, "Exit")
     # Ways out of pits, below the recorded jumps: a spring on the first pit's floor bounces the
     # hero back up, and a lift in the dash pit, clear of the patrol and of the landing, rises

@@ -165,13 +165,8 @@ public sealed class LevelOneItemboxTests : IDisposable
         Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
         host.RunSeconds(0.5f);
         var player = GameObject.FindWithTag("Player")!;
-        // The head the box answers to: a thin trigger on top of the hero's capsule.
-        var head = new GameObject("Head") { Tag = "Head" };
-        head.Transform.SetParent(player.Transform, false);
-        head.Transform.LocalPosition = new Vector3(0f, 2.45f, 0f);
-        var area = head.AddComponent<BoxCollider2D>();
-        area.Size = new Vector2(0.6f, 0.3f);
-        area.IsTrigger = true;
+        // The rig gives the hero the head the box answers to: a thin trigger on top of the capsule.
+        Assert.Equal("Head", player.Transform.Find("Head")!.GameObject.Tag);
 
         var library = ((Quorrin.Platform.Content.ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
         var box = GameObject.Instantiate(library.Template("world/item_box"), player.Transform.Position + new Vector3(0f, 4.2f, 0f)).GetComponent<Itembox>()!;
