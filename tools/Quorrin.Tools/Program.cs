@@ -1,11 +1,15 @@
 using Quorrin.Tools;
 using Quorrin.Tools.Generation;
+using Quorrin.Tools.Saves;
 
 // Authoring commands: `dotnet run --project tools/Quorrin.Tools -- <command> ...`.
 return args.Length == 0 ? Usage() : args[0] switch
 {
     "validate" => ValidateCommand.Run(args[1..], Console.Out, Console.Error),
     "generate" => GenerateCommand.Run(args[1..], Console.Out, Console.Error),
+    "save" => SaveCommands.Save(args[1..], Console.Out, Console.Error),
+    "load" => SaveCommands.Load(args[1..], Console.Out, Console.Error),
+    "generate-id" => SaveCommands.GenerateId(args[1..], Console.Out, Console.Error),
     "help" or "--help" or "-h" => Usage(0),
     _ => Usage(),
 };
@@ -17,6 +21,6 @@ static int Usage(int code = 2)
         usage: Quorrin.Tools <command> ...
           validate [content-dir] [--art]            check every content file
           generate [name...] [--out DIR] [--check]  write generated content (or list stale files)
-        """);
+        """ + SaveCommands.Usage);
     return code;
 }
