@@ -50,7 +50,7 @@ public static class SaveRecords
         return entities;
     }
 
-    static object FromValue(object value, string where) => value switch
+    static NrbfObject FromValue(object value, string where) => value switch
     {
         IReadOnlyDictionary<string, object> map => FromMap(map),
         _ when AllowedByName.ContainsKey(value.GetType().FullName!) => FromRecord(value),
