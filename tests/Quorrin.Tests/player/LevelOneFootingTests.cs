@@ -93,6 +93,35 @@ public sealed class LevelOneFootingTests : IDisposable
         Assert.True(stuck.Count == 0, string.Join("\n", stuck));
     }
 
+    // The first pit holds a spring and spikes between two walls: running in from either side
+    // and letting go at any moment, he lands, bounces or slides down, but never hangs.
+    [Theory]
+    [InlineData(37f, Key.Right)]
+    [InlineData(46f, Key.Left)]
+    public void Running_into_the_first_pit_and_letting_go_he_never_hangs_still(float from, Key run)
+    {
+        var hero = Load();
+        var stuck = new List<string>();
+        for (var hold = 6; hold <= 48; hold += 3)
+        {
+            hero.life = 10f;
+            hero.invincible = true;
+            Place(hero, new Vector3(from, 11f, 0f));
+            host.RunSeconds(0.3f);
+            host.Input.Press(run);
+            host.Run(hold);
+            host.Input.Release(run);
+            var still = 0;
+            for (var f = 0; f < 180 && still <= StillFramesAllowed; f++)
+            {
+                host.Step();
+                still = HangsStill(hero) ? still + 1 : 0;
+            }
+            if (still > StillFramesAllowed) stuck.Add($"let go after {hold} frames: hangs at {hero.Transform.Position}, sliding {hero.isWallSliding}");
+        }
+        Assert.True(stuck.Count == 0, string.Join("\n", stuck));
+    }
+
     // Two units of free space above the first solid surface under (x, top of the level).
     static Vector3? SpawnAbove(float x)
     {
