@@ -72,8 +72,7 @@ public sealed class LevelOneFootingTests : IDisposable
         {
             if (SpawnAbove(x) is not { } feet) continue;
             var hold = holds[(int)(x * 2f) % holds.Length];
-            hero.life = 10f;
-            hero.invincible = true; // the hold-up, not the spikes, is what is looked for
+            hero.life = 1000f; // hurt and thrown about as in play, but never dead
             hero.canMove = true;
             Place(hero, feet);
             if (hold is { } down) host.Input.Press(down);
@@ -163,20 +162,21 @@ public sealed class LevelOneFootingTests : IDisposable
     }
 
     [Fact]
-    public void A_dead_hero_falls_through_the_obstacle()
+    public void A_hero_killed_on_the_obstacle_falls_through_it()
     {
         var hero = Load();
         var obstacle = GameObject.Find("Obstacle 1")!;
-        hero.life = 0f;
-        Place(hero, obstacle.Transform.Position + new Vector3(0f, 1.5f, 0f));
-        host.RunSeconds(1f);
+        obstacle.Transform.Position = new Vector3(36f, 11f, 0f); // on open ground, clear of its neighbours in the pit
+        hero.life = 5f;
+        Place(hero, obstacle.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        host.RunSeconds(1.5f);
+        Assert.True(hero.life <= 0f);
         Assert.All(obstacle.GetComponents<Collider2D>(), c => Assert.False(c.Enabled));
-        // Down through the block (the crate beside it may catch the edge of his body).
-        Assert.True(hero.Transform.Position.Y < obstacle.Transform.Position.Y + 0.75f, $"the hero stays on the obstacle, at {hero.Transform.Position}");
+        Assert.True(hero.Transform.Position.Y < obstacle.Transform.Position.Y + 0.1f, $"the hero stays on the obstacle, at {hero.Transform.Position}");
     }
 
     // What each level is made of: every solid thing but a living creature is ground for the
-    // hero (and a wall for walkers); no trigger area is either, or the hero would jump off a
+    // hero (and a wall for walkers), save the obstacle, which a dead hero must fall through; no trigger area is either, or the hero would jump off a
     // coin and walkers would turn at grass; only the hero's head pops item boxes.
     [Theory]
     [InlineData(2)]
@@ -199,7 +199,8 @@ public sealed class LevelOneFootingTests : IDisposable
                 if ((layer & ground) != 0) faults.Add($"{name}: a trigger area on a ground layer");
                 if ((layer & walkerWalls) != 0) faults.Add($"{name}: a trigger area walkers turn at");
             }
-            else if (!IsCreature(c.GameObject) && (layer & ground) == 0) faults.Add($"{name}: solid, but not ground to stand on");
+            else if (!IsCreature(c.GameObject) && c.GetComponent<obstacles>() is null && (layer & ground) == 0)
+                faults.Add($"{name}: solid, but not ground to stand on");
         }
         foreach (var o in GameObject.FindGameObjectsWithTag("Head"))
             if (!o.Transform.IsChildOf(hero.Transform)) faults.Add($"{Path(o)}: tagged \"Head\" like the hero's head");
