@@ -100,24 +100,11 @@ public static class ForestSheet
     // stacked mossy stones, tiling vertically
     static Canvas Wall()
     {
-        var c = new Canvas(T, T);
-        var rows = new[] { (0, 7), (8, 15) };
-        for (var bi = 0; bi < rows.Length; bi++)
+        var c = GroundTiles.StoneCourses((x, y, rim) =>
         {
-            var (y0, y1) = rows[bi];
-            var split = bi == 0 ? 6 : 10;
-            for (var y = y0; y <= y1; y++)
-                for (var x = 0; x < T; x++)
-                {
-                    var edge = y == y1 || x == split || x == 15;
-                    var ch = edge ? 'I' : 'i';
-                    if (!edge && (y == y0 || x == 0 || x == split + 1) && Hash(x, y, 3) < 0.7)
-                        ch = Hash(x, y, 4) < 0.1 ? 'c' : 'i';
-                    if (!edge && Hash(x, y, 7) < 0.12) ch = 'I';
-                    c.Set(x, y, ch);
-                }
-            c.Set(split, y1, 'x');
-        }
+            var ch = rim && Hash(x, y, 3) < 0.7 && Hash(x, y, 4) < 0.1 ? 'c' : 'i';
+            return Hash(x, y, 7) < 0.12 ? 'I' : ch;
+        });
         // highlights along the top of each stone
         for (var x = 0; x < 15; x++)
             foreach (var y0 in new[] { 0, 8 })

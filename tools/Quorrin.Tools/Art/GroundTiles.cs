@@ -101,4 +101,24 @@ static class GroundTiles
         }
         return c;
     }
+
+    /// <summary>
+    /// Two courses of stones (joints at x 6, then 10) tiling vertically: the joints are shade, each stone's
+    /// inside comes from <paramref name="inner"/>(x, y, whether the pixel is on the stone's top or left rim).
+    /// </summary>
+    public static Canvas StoneCourses(Func<int, int, bool, char> inner)
+    {
+        var c = new Canvas(T, T);
+        foreach (var (y0, y1, split) in new[] { (0, 7, 6), (8, 15, 10) })
+        {
+            for (var y = y0; y <= y1; y++)
+                for (var x = 0; x < T; x++)
+                {
+                    var edge = y == y1 || x == split || x == 15;
+                    c.Set(x, y, edge ? 'I' : inner(x, y, y == y0 || x == 0 || x == split + 1));
+                }
+            c.Set(split, y1, 'x');
+        }
+        return c;
+    }
 }

@@ -160,24 +160,14 @@ public static class WorldSheets
             foreach (var (x, y) in new[] { (3, 4), (4, 5), (12, 12), (11, 11) }) c.Set(x, y, 'I');   // cracks
             return c;
         }
-        var rows = new[] { (0, 7), (8, 15) };
-        for (var bi = 0; bi < rows.Length; bi++)
+        c = GroundTiles.StoneCourses((x, y, rim) =>
         {
-            var (y0, y1) = rows[bi];
-            var split = bi == 0 ? 6 : 10;
-            for (var y = y0; y <= y1; y++)
-                for (var x = 0; x < T; x++)
-                {
-                    var edge = y == y1 || x == split || x == 15;
-                    var ch = edge ? 'I' : 'i';
-                    if (world == "snow" && !edge && (y == y0 || x == split + 1 || x == 0))
-                        ch = H(x, y, 61) < 0.5 ? 'w' : 'i';      // frosted rims of the ice blocks
-                    if (world == "cave" && !edge && H(x, y, 62) < 0.15) ch = 'I';
-                    if (world == "snow" && !edge && Py.Mod(x - y, 7) == 0 && x > 2) ch = 'G';   // streaks inside the ice
-                    c.Set(x, y, ch);
-                }
-            c.Set(split, y1, 'x');
-        }
+            var ch = 'i';
+            if (world == "snow" && rim) ch = H(x, y, 61) < 0.5 ? 'w' : 'i';      // frosted rims of the ice blocks
+            if (world == "cave" && H(x, y, 62) < 0.15) ch = 'I';
+            if (world == "snow" && Py.Mod(x - y, 7) == 0 && x > 2) ch = 'G';    // streaks inside the ice
+            return ch;
+        });
         if (world == "cave")
         {
             foreach (var (x, y, n) in new[] { (2, 0, 3), (11, 8, 3) })
