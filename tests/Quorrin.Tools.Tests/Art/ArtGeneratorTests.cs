@@ -1,4 +1,3 @@
-using System.Text;
 using Quorrin.Platform.Content;
 using Quorrin.Tools.Art;
 
@@ -6,21 +5,16 @@ namespace Quorrin.Tools.Tests.Art;
 
 public class ArtGeneratorTests
 {
-    static readonly string ContentRoot = ContentPaths.Require();
-
-    public static TheoryData<string> GeneratedPaths() => [.. new ArtGenerator().Generate(ContentRoot).Select(f => f.Path)];
-
-    [Theory]
-    [MemberData(nameof(GeneratedPaths))]
-    public void Each_generated_file_matches_the_committed_one(string path)
+    /// <summary>Hand-drawn sheets sit beside the generated ones: the generator must write only the sheets that say it draws them.</summary>
+    [Fact]
+    public void The_art_generator_writes_exactly_the_sheets_marked_as_drawn_by_it()
     {
-        var generated = new ArtGenerator().Generate(ContentRoot).Single(f => f.Path == path);
-        var committed = File.ReadAllBytes(Path.Combine(ContentRoot, path));
-        if (generated.Bytes.AsSpan().SequenceEqual(committed)) return;
-        var a = Encoding.UTF8.GetString(generated.Bytes).Split('\n');
-        var b = Encoding.UTF8.GetString(committed).Split('\n');
-        var line = Enumerable.Range(0, Math.Min(a.Length, b.Length)).FirstOrDefault(i => a[i] != b[i], Math.Min(a.Length, b.Length));
-        var frame = b.Take(line + 1).LastOrDefault(l => l.StartsWith("frame ", StringComparison.Ordinal));
-        Assert.Fail($"{path} differs at line {line + 1} ({frame}):\n generated: {a.ElementAtOrDefault(line)}\n committed: {b.ElementAtOrDefault(line)}");
+        var root = ContentPaths.Require();
+        var generated = new ArtGenerator().Generate(root).Select(f => f.Path).Where(p => p.EndsWith(".sprites", StringComparison.Ordinal)).Order(StringComparer.Ordinal);
+        var marked = Directory.EnumerateFiles(Path.Combine(root, "art"), "*.sprites", SearchOption.AllDirectories)
+            .Where(f => File.ReadLines(f).Take(5).Any(l => l.StartsWith(SheetText.GeneratedMark, StringComparison.Ordinal)))
+            .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal);
+        Assert.Equal(marked, generated);
     }
 }

@@ -336,7 +336,7 @@ public static class EnemySheet
 
     public static GeneratedFile File() => new(Path, SheetText.Sheet(
         "// Enemies, hazards and the boss. All face right; outlined like the hero.\n" +
-        "// Drawn by tools/artpreview/enemies.py; edit there and rerun.\n" +
+        SheetText.DrawnBy("EnemySheet.cs") +
         "// Walkers pivot at the bottom centre of the feet; flyers and the projectile at\n" +
         "// their centre; the hanging bat at the top centre (its feet on the ceiling).\n" +
         "ppu 16\npivot 0 0\npalette common\n" + SheetText.Colours(Colours) + "\n", Frames()));

@@ -263,7 +263,7 @@ public static class ForestSheet
 
     public static GeneratedFile File() => new(Path, SheetText.Sheet(
         "// Forest tiles, decor and backdrop. No outlines: the world sits behind the actors.\n" +
-        "// Drawn by tools/artpreview/forest.py; edit there and rerun.\n" +
+        SheetText.DrawnBy("ForestSheet.cs") +
         "// Tiles pivot at their bottom-left corner; decor at the bottom centre.\n" +
         "ppu 16\npivot 0 0\npalette forest\n\n", Frames()));
 }

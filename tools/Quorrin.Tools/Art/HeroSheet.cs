@@ -227,6 +227,6 @@ public static class HeroSheet
 
     public static GeneratedFile File() => new(Path, SheetText.Sheet(
         "// The hero. Faces right; pivot at the bottom centre of the feet.\n" +
-        "// Drawn by tools/artpreview/hero.py; edit there and rerun.\n" +
+        SheetText.DrawnBy("HeroSheet.cs") +
         "ppu 16\npivot 24 0\npalette common\n\n", Frames()));
 }

@@ -184,7 +184,7 @@ public static class ItemSheet
 
     public static GeneratedFile File() => new(Path, SheetText.Sheet(
         "// Pickups and props, outlined so they read against any world.\n" +
-        "// Drawn by tools/artpreview/items.py; edit there and rerun.\n" +
+        SheetText.DrawnBy("ItemSheet.cs") +
         "// Pickups and the arrow pivot at their centre; props at the bottom centre.\n" +
         "ppu 16\npivot 13 0\npalette common\n\n", Frames()));
 }

@@ -155,8 +155,9 @@ static class OgreArt
     {
         for (var i = 0; i < 4; i++)
         {
-            var dy = new[] { 0, 1, 1, 0 }[i];
-            yield return new($"boss/idle/{i}", Ogre(new() { Body = (0, dy), Arm = 70, Club = -35 + dy * 3, BackArm = 100, Head = (0, new[] { 0, 0, 1, 0 }[i]) }));
+            var dy = i is 1 or 2 ? 1 : 0;
+            var nod = i == 2 ? 1 : 0;
+            yield return new($"boss/idle/{i}", Ogre(new() { Body = (0, dy), Arm = 70, Club = -35 + dy * 3, BackArm = 100, Head = (0, nod) }));
         }
         OgrePose[] attack =
         [

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Quorrin.Tools.Generation;
 
@@ -56,12 +57,13 @@ public static class PaletteFiles
     public static IEnumerable<GeneratedFile> Files()
     {
         yield return Text("art/palettes/common.palette",
-            "// Shared colours: characters, pickups, UI. Every world palette repeats these.\n" + CommonLines());
+            "// Shared colours: characters, pickups, UI. Every world palette repeats these.\n" +
+            SheetText.WrittenBy("PaletteFiles.cs") + CommonLines());
         foreach (var (name, mood, colours) in Worlds)
         {
-            var sb = new StringBuilder($"// {name}: {mood}\n");
+            var sb = new StringBuilder().Append(CultureInfo.InvariantCulture, $"// {name}: {mood}\n").Append(SheetText.WrittenBy("PaletteFiles.cs"));
             for (var i = 0; i < WorldRoles.Length; i++)
-                sb.Append($"// {WorldRoles[i].Role}\n{WorldRoles[i].Ch} {colours[i]}\n");
+                sb.Append(CultureInfo.InvariantCulture, $"// {WorldRoles[i].Role}\n{WorldRoles[i].Ch} {colours[i]}\n");
             sb.Append("// shared colours, same as common.palette\n").Append(CommonLines());
             yield return Text($"art/palettes/{name}.palette", sb.ToString());
         }
@@ -74,8 +76,8 @@ public static class PaletteFiles
         var sb = new StringBuilder();
         foreach (var (group, entries) in Common)
         {
-            sb.Append($"// {group}\n");
-            foreach (var (ch, hex, _) in entries) sb.Append($"{ch} {hex}\n");
+            sb.Append(CultureInfo.InvariantCulture, $"// {group}\n");
+            foreach (var (ch, hex, _) in entries) sb.Append(CultureInfo.InvariantCulture, $"{ch} {hex}\n");
         }
         return sb.ToString();
     }

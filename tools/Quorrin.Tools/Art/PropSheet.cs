@@ -319,7 +319,7 @@ public static class PropSheet
 
     public static GeneratedFile File() => new(Path, SheetText.Sheet(
         "// World props: springs, platforms, traps, levers, the house, villager, chest, flag.\n" +
-        "// Drawn by tools/artpreview/props.py; edit there and rerun.\n" +
+        SheetText.DrawnBy("PropSheet.cs") +
         "// Standing props pivot at the bottom centre; the moving platform at its centre;\n" +
         "// pendulum pieces at the top centre where the chain hangs from.\n" +
         "ppu 16\npivot 0 0\npalette common\n" + SheetText.Colours(Colours) + "\n", Frames()));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Quorrin.Tools.Art;
@@ -11,8 +12,8 @@ public static class SheetText
     public static string Frame(Frame f)
     {
         var sb = new StringBuilder("frame ").Append(f.Name);
-        if (f.Pivot is { } p) sb.Append($" pivot {p.X} {p.Y}");
-        if (f.Border is { } b) sb.Append($" border {b.L} {b.T} {b.R} {b.B}");
+        if (f.Pivot is { } p) sb.Append(CultureInfo.InvariantCulture, $" pivot {p.X} {p.Y}");
+        if (f.Border is { } b) sb.Append(CultureInfo.InvariantCulture, $" border {b.L} {b.T} {b.R} {b.B}");
         sb.Append('\n');
         foreach (var row in f.Pixels.Rows()) sb.Append(row).Append('\n');
         return sb.ToString();
@@ -25,6 +26,15 @@ public static class SheetText
         foreach (var f in frames) sb.Append(Frame(f)).Append('\n');
         return Encoding.UTF8.GetBytes(sb.ToString());
     }
+
+    /// <summary>Marks a generated file: names the code that writes it.</summary>
+    public const string GeneratedMark = "// Drawn by tools/Quorrin.Tools/Art/";
+
+    /// <summary>The header line naming the code file that draws a sheet.</summary>
+    public static string DrawnBy(string codeFile) => $"{GeneratedMark}{codeFile}; edit there and run `generate art`.\n";
+
+    /// <summary>The header line naming the code file that writes the palettes.</summary>
+    public static string WrittenBy(string codeFile) => $"// Written by tools/Quorrin.Tools/Art/{codeFile}; edit there and run `generate art`.\n";
 
     /// <summary>Local colours as <c>// what</c> and <c>color CH #rrggbb</c> line pairs.</summary>
     public static string Colours(IEnumerable<(char Ch, string Hex, string What)> colours) =>

@@ -218,6 +218,6 @@ public static class UiSheet
 
     public static GeneratedFile File() => new(Path, SheetText.Sheet(
         "// UI pieces, drawn in screen pixels. Borders mark the nine-slice edges.\n" +
-        "// Drawn by tools/artpreview/ui.py; edit there and rerun.\n" +
+        SheetText.DrawnBy("UiSheet.cs") +
         "ppu 16\npivot 0 0\npalette common\n\n", Frames()));
 }

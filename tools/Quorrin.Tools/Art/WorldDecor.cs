@@ -220,6 +220,8 @@ static class WorldDecor
         return c;
     }
 
+    static readonly (int, int)[] Sparks = [(3, 0), (8, 1), (6, 0)];
+
     // a wall torch in an iron bracket; the flame flickers over three frames
     public static Canvas Torch(int i)
     {
@@ -240,7 +242,8 @@ static class WorldDecor
         c.Ellipse(fx, fy + 1.5, 1, 1.6, 'y');
         c.Set((int)fx, (int)(fy + 2), 'z');
         // a spark above
-        c.Set(new[] { 3, 8, 6 }[i], new[] { 0, 1, 0 }[i], 'j');
+        var (sparkX, sparkY) = Sparks[i];
+        c.Set(sparkX, sparkY, 'j');
         return c;
     }
 

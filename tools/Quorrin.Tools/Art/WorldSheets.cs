@@ -450,7 +450,7 @@ public static class WorldSheets
             frames.Add(new($"{world}/hills_base", ForestSheet.Solid(near.Get(0, near.Height - 1)), (0, 16)));
             yield return new($"art/{world}.sprites", SheetText.Sheet(
                 $"// {header} No outlines: the world sits behind the actors.\n" +
-                "// Drawn by tools/artpreview/worlds.py; edit there and rerun.\n" +
+                SheetText.DrawnBy("WorldSheets.cs") +
                 "// Tiles pivot at their bottom-left corner; standing decor at the bottom centre,\n" +
                 "// hanging decor (icicles, stalactites, chains, banners) at the top centre.\n" +
                 $"ppu 16\npivot 0 0\npalette {world}\n\n", frames));
