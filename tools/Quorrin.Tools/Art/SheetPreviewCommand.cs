@@ -74,7 +74,7 @@ public static class SheetPreviewCommand
             error.WriteLine($"Could not write '{outFile}': {e.Message}");
             return 1;
         }
-        output.WriteLine($"{sheet}: {sprites.Count} frames -> {outFile}");
+        output.WriteLine($"{sheet}: {sprites.Count} frame{(sprites.Count == 1 ? "" : "s")} -> {outFile}");
         return 0;
     }
 
