@@ -52,7 +52,7 @@ public sealed class Canvas
 
     public void Set(double x, double y, char ch)
     {
-        int ix = Py.Round(x), iy = Py.Round(y);
+        int ix = PixelMath.Round(x), iy = PixelMath.Round(y);
         if (ix >= 0 && ix < Width && iy >= 0 && iy < Height) px[iy][ix] = ch;
     }
 
@@ -68,7 +68,7 @@ public sealed class Canvas
     {
         for (var y = (int)(cy - r - 1); y < (int)(cy + r + 2); y++)
             for (var x = (int)(cx - r - 1); x < (int)(cx + r + 2); x++)
-                if (Py.Square(x - cx) + Py.Square(y - cy) <= r * r + 0.25)
+                if (PixelMath.Square(x - cx) + PixelMath.Square(y - cy) <= r * r + 0.25)
                     Set(x, y, ch);
     }
 
@@ -76,7 +76,7 @@ public sealed class Canvas
     {
         for (var y = (int)(cy - ry - 1); y < (int)(cy + ry + 2); y++)
             for (var x = (int)(cx - rx - 1); x < (int)(cx + rx + 2); x++)
-                if (Py.Square((x - cx) / Math.Max(rx, .01)) + Py.Square((y - cy) / Math.Max(ry, .01)) <= 1.0)
+                if (PixelMath.Square((x - cx) / Math.Max(rx, .01)) + PixelMath.Square((y - cy) / Math.Max(ry, .01)) <= 1.0)
                     Set(x, y, ch);
     }
 
@@ -120,14 +120,11 @@ public sealed class Canvas
     }
 
     /// <summary>Paints <paramref name="rows"/> with their top-left at (x, y); '.' leaves pixels alone.</summary>
-    public void Stamp(IReadOnlyList<string> rows, int x, int y, bool flip = false)
+    public void Stamp(IReadOnlyList<string> rows, int x, int y)
     {
         for (var ry = 0; ry < rows.Count; ry++)
-        {
-            var r = flip ? new string(rows[ry].Reverse().ToArray()) : rows[ry];
-            for (var rx = 0; rx < r.Length; rx++)
-                if (r[rx] != Clear) Set(x + rx, y + ry, r[rx]);
-        }
+            for (var rx = 0; rx < rows[ry].Length; rx++)
+                if (rows[ry][rx] != Clear) Set(x + rx, y + ry, rows[ry][rx]);
     }
 
     /// <summary>Swaps characters by <paramref name="mapping"/>; others stay.</summary>
@@ -176,8 +173,6 @@ public sealed class Canvas
             for (var i = 0; i < r.Length; i++) r[i] = map(r[i]);
         return c;
     }
-
-    public Canvas Flipped() => FromRows(px.Select(r => new string(r.Reverse().ToArray())).ToArray());
 
     /// <summary>A quarter turn clockwise (width and height swap).</summary>
     public Canvas RotatedClockwise()

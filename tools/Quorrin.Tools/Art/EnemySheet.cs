@@ -43,7 +43,7 @@ public static class EnemySheet
                 var t = (y - cy) / Math.Max(bottom - cy, 1);
                 half = rx * (1 - 0.12 * t * t);
             }
-            for (var x = Py.Round(cx - half); x <= Py.Round(cx + half); x++) c.Set(x, y, 'A');
+            for (var x = PixelMath.Round(cx - half); x <= PixelMath.Round(cx + half); x++) c.Set(x, y, 'A');
         }
         // shade the lower right, shine the upper left
         for (var y = 0; y < hgt; y++)
@@ -161,7 +161,7 @@ public static class EnemySheet
         {
             var s = (X: 21 + bx, Y: 16 + by);
             var h = (X: s.X + p.Hand.X, Y: s.Y + p.Hand.Y);
-            var ang = Py.Radians(p.Club);
+            var ang = PixelMath.Radians(p.Club);
             double tipX = h.X + 10 * Math.Cos(ang), tipY = h.Y + 10 * Math.Sin(ang);
             c.Line(h.X, h.Y, tipX, tipY, 'u', 3);
             c.Disc(tipX, tipY, 2.2, 'U');
@@ -302,7 +302,7 @@ public static class EnemySheet
     {
         var c = new Canvas(14, 14);
         const double cx = 6.5, cy = 6.5;
-        var a0 = Py.Radians(i * 22.5);
+        var a0 = PixelMath.Radians(i * 22.5);
         var pts = new List<(double, double)>();
         for (var k = 0; k < 8; k++)
         {

@@ -25,9 +25,9 @@ public static class ForestSheet
         for (var y = 0; y < c.Height; y++)
             for (var x = 0; x < c.Width; x++)
             {
-                var d = Py.Square((x - cx) / rx) + Py.Square((y - cy) / ry);
+                var d = PixelMath.Square((x - cx) / rx) + PixelMath.Square((y - cy) / ry);
                 if (d > 1) continue;
-                var l = Py.Square((x - cx + rx * 0.35) / rx) + Py.Square((y - cy + ry * 0.4) / ry);
+                var l = PixelMath.Square((x - cx + rx * 0.35) / rx) + PixelMath.Square((y - cy + ry * 0.4) / ry);
                 c.Set(x, y, l < 0.55 ? light : dark);
             }
     }
@@ -59,7 +59,7 @@ public static class ForestSheet
     // the ground texture, periodic in 16
     static char Dirt(int x, int y)
     {
-        x = Py.Mod(x, T); y = Py.Mod(y, T);
+        x = PixelMath.Mod(x, T); y = PixelMath.Mod(y, T);
         var stones = new[] { (3, 6), (11, 12), (12, 3), (6, 13) };
         for (var i = 0; i < stones.Length; i++)
         {
@@ -222,9 +222,9 @@ public static class ForestSheet
             {
                 // rounded crowns every 8 pixels, periodic across the strip
                 var cx = x % 8;
-                top -= 4 - Py.Square(Math.Abs(cx - 3.5)) / 3.5 + (x / 8 % 3 == 0 ? 2 : 0);
+                top -= 4 - PixelMath.Square(Math.Abs(cx - 3.5)) / 3.5 + (x / 8 % 3 == 0 ? 2 : 0);
             }
-            var t = Py.Round(top);
+            var t = PixelMath.Round(top);
             for (var y = Math.Max(0, t); y < height; y++)
             {
                 // lower half darker, dithered at the edge

@@ -129,7 +129,7 @@ public static class HeroRig
         // sheath on the hip; the sword sits in it unless drawn
         var sh = Layer();
         int sx = tx + 6, sy = ty + 8;
-        var ang = Py.Radians(p.Sheath);
+        var ang = PixelMath.Radians(p.Sheath);
         double ex = sx - 12 * Math.Cos(ang), ey = sy + 12 * Math.Sin(ang);
         sh.Line(sx, sy, ex, ey, 'L', 3);
         sh.Set(ex, ey, 'Y');
@@ -172,7 +172,7 @@ public static class HeroRig
     {
         var (gx, gy) = grip;
         double dx = tip.X - gx, dy = tip.Y - gy;
-        var n = Py.Hypot(dx, dy);
+        var n = PixelMath.Hypot(dx, dy);
         double ux = dx / n, uy = dy / n;
         bl.Line(gx - ux * 3, gy - uy * 3, gx, gy, 'l', 2);
         bl.Line(gx + ux * 2, gy + uy * 2, tip.X, tip.Y, 'm', 2);
@@ -222,8 +222,8 @@ public static class HeroRig
         for (var y = 0; y < c.Height; y++)
             for (var x = 0; x < c.Width; x++)
             {
-                var d = Py.Hypot(x - cx, y - cy);
-                var a = Py.Degrees(Math.Atan2(y - cy, x - cx));
+                var d = PixelMath.Hypot(x - cx, y - cy);
+                var a = PixelMath.Degrees(Math.Atan2(y - cy, x - cx));
                 if (a < a0 || a > a1) continue;
                 var t = (a - a0) / (a1 - a0);          // 0 at the start of the arc, 1 at the blade
                 var inner = r1 - (r1 - r0) * t;
@@ -246,6 +246,6 @@ public static class HeroRig
     {
         var lying = standing.RotatedAnticlockwise();
         var b = lying.Box();
-        return new Canvas(width, height).Over(lying, centreX - Py.FloorDiv(b.Left + b.Right, 2), height - 1 - b.Bottom);
+        return new Canvas(width, height).Over(lying, centreX - PixelMath.FloorDiv(b.Left + b.Right, 2), height - 1 - b.Bottom);
     }
 }

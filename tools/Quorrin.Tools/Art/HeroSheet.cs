@@ -136,10 +136,10 @@ public static class HeroSheet
         };
         var f = frames[i];
         int sx = shoulder.X + f.BodyX, sy = shoulder.Y + f.BodyY;
-        var elbow = (Py.FloorDiv(f.HandX, 2) + (f.HandY > 0 ? 1 : -1), Py.FloorDiv(f.HandY, 2) + 2);
+        var elbow = (PixelMath.FloorDiv(f.HandX, 2) + (f.HandY > 0 ? 1 : -1), PixelMath.FloorDiv(f.HandY, 2) + 2);
         return new Pose
         {
-            Body = (f.BodyX, f.BodyY), Head = (Py.FloorDiv(f.BodyX, 2), 0), SwordDrawn = true,
+            Body = (f.BodyX, f.BodyY), Head = (PixelMath.FloorDiv(f.BodyX, 2), 0), SwordDrawn = true,
             FrontLeg = i >= 2 ? new((4, 3), (7, 9)) : new((2, 4), (4, 10)),
             BackLeg = i >= 2 ? new((-2, 4), (-5, 10)) : new((-1, 5), (-3, 10)),
             BackArm = i >= 2 ? new((-3, 3), (-6, 4)) : new((-2, 4), (-3, 8)),
@@ -221,7 +221,7 @@ public static class HeroSheet
             yield return new($"hero/doublejump/{i}", rot.Shifted(23 - (bb.Left + bb.Right) / 2, cy + 1 - (bb.Top + bb.Bottom) / 2));
             rot = rot.RotatedClockwise();
             // rotation of a W x H canvas swaps sides; put it back on a W x H canvas
-            rot = new Canvas(w, h).Over(rot, Py.FloorDiv(w - rot.Width, 2), Py.FloorDiv(h - rot.Height, 2));
+            rot = new Canvas(w, h).Over(rot, PixelMath.FloorDiv(w - rot.Width, 2), PixelMath.FloorDiv(h - rot.Height, 2));
         }
     }
 

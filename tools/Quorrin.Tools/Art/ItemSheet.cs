@@ -112,7 +112,7 @@ public static class ItemSheet
                 for (var x = 0; x < 26; x++)
                 {
                     var ch = top.Get(x, y);
-                    if (ch != '.') sheared.Set(x + Py.Round(tilt * (22 - y) / 22.0), y, ch);
+                    if (ch != '.') sheared.Set(x + PixelMath.Round(tilt * (22 - y) / 22.0), y, ch);
                 }
             top = sheared;
         }

@@ -53,7 +53,7 @@ static class KnightArt
         var s = back ? (X: tx + 4, Y: ty + 3) : (X: tx + 13, Y: ty + 3);
         var arm = (back ? p.BackArm : p.FrontArm)!.Value;
         var hand = (X: s.X + arm.Hand.X, Y: s.Y + arm.Hand.Y);
-        var a = Py.Radians(angle);
+        var a = PixelMath.Radians(angle);
         return p with
         {
             Blade = ((hand.X, hand.Y), (hand.X + length * Math.Cos(a), hand.Y + length * Math.Sin(a))),

@@ -52,7 +52,7 @@ static class OgreArt
         Part(c =>
         {
             var s = (X: 22 + bx, Y: 26 + by + crouch);
-            var a = Py.Radians(p.BackArm);
+            var a = PixelMath.Radians(p.BackArm);
             var e = (X: s.X + 9 * Math.Cos(a), Y: s.Y + 9 * Math.Sin(a));
             var hnd = (X: e.X + 8 * Math.Cos(a + 0.3), Y: e.Y + 8 * Math.Sin(a + 0.3));
             c.Line(s.X, s.Y, e.X, e.Y, 'O', 7); c.Line(e.X, e.Y, hnd.X, hnd.Y, 'O', 6);
@@ -69,12 +69,12 @@ static class OgreArt
     static void ClubAndArm(Canvas c, OgrePose p, int bx, int by, bool club, bool arm)
     {
         var s = (X: 38 + bx, Y: 26 + by + p.Crouch);
-        var a = Py.Radians(p.Arm);
+        var a = PixelMath.Radians(p.Arm);
         var e = (X: s.X + 9 * Math.Cos(a), Y: s.Y + 9 * Math.Sin(a));
         var hnd = (X: e.X + 8 * Math.Cos(a - 0.4), Y: e.Y + 8 * Math.Sin(a - 0.4));
         if (club)
         {
-            var ca = Py.Radians(p.Club);
+            var ca = PixelMath.Radians(p.Club);
             for (var k = 0; k < 23; k++)
                 c.Disc(hnd.X + k * Math.Cos(ca), hnd.Y + k * Math.Sin(ca), 2.5 + k * 0.14, 'u');
             for (var k = 4; k < 23; k += 5)
@@ -193,8 +193,8 @@ static class OgreArt
         for (var y = 0; y < Height; y++)
             for (var x = 0; x < Width; x++)
             {
-                var d = Py.Hypot(x - 44 - OX, y - 28);
-                var a = Py.Degrees(Math.Atan2(y - 28, x - 44 - OX));
+                var d = PixelMath.Hypot(x - 44 - OX, y - 28);
+                var a = PixelMath.Degrees(Math.Atan2(y - 28, x - 44 - OX));
                 if (a is >= -110 and <= 60 && d is >= 17 and <= 20) sm.Set(x, y, d > 18 ? 'w' : 'm');
             }
         return sm;

@@ -74,7 +74,7 @@ public static class PropSheet
         for (var y = 0; y < 26; y++)
             for (var x = 0; x < 36; x++)
             {
-                double da = Py.Hypot(x - cx, y - 8), db = Py.Hypot(x - cx, y - 1);
+                double da = PixelMath.Hypot(x - cx, y - 8), db = PixelMath.Hypot(x - cx, y - 1);
                 if (da <= 17 && db > 17) c.Set(x, y, da > 15.6 ? 'w' : da > 13 ? 'm' : 'M');
             }
         c.Rect(16, 0, 19, 16, 'X');
@@ -86,7 +86,7 @@ public static class PropSheet
     static Canvas Lever(bool on)
     {
         var c = new Canvas(16, 16);
-        var ang = Py.Radians(on ? -55 : -125);
+        var ang = PixelMath.Radians(on ? -55 : -125);
         const double px = 7.5, py = 11;
         double tipX = px + 10 * Math.Cos(ang), tipY = py + 10 * Math.Sin(ang);
         var stick = new Canvas(16, 16);
@@ -265,7 +265,7 @@ public static class PropSheet
             for (var k = 0; k < hgt; k++)
             {
                 var t = (double)k / hgt;
-                var xx = x + Py.Round(lean * t * t) + (k > hgt * 0.7 && x % 4 == 1 ? 1 : 0);
+                var xx = x + PixelMath.Round(lean * t * t) + (k > hgt * 0.7 && x % 4 == 1 ? 1 : 0);
                 c.Set(xx, 10 - k, k < hgt / 2 ? 'B' : 'A');
             }
         c.Rect(2, 10, 14, 10, 'B');
@@ -285,13 +285,13 @@ public static class PropSheet
         for (var x = 5; x < 24; x++)
         {
             var t = (x - 5) / 18.0;
-            var off = Py.Round(2.2 * t * Math.Sin(t * 5 - phase));
-            int top = 5 + off, bot = 17 + off - Py.Round(3 * t);
+            var off = PixelMath.Round(2.2 * t * Math.Sin(t * 5 - phase));
+            int top = 5 + off, bot = 17 + off - PixelMath.Round(3 * t);
             var ch = Math.Sin(t * 5 - phase + 0.8) > 0.5 ? 'H' : 'h';
             for (var y = top; y <= bot; y++) cloth.Set(x, y, ch);
         }
         // a gold star on the cloth marks the goal
-        int sx = 12, sy = 11 + Py.Round(2.2 * (7 / 18.0) * Math.Sin(7 / 18.0 * 5 - phase)) - 1;
+        int sx = 12, sy = 11 + PixelMath.Round(2.2 * (7 / 18.0) * Math.Sin(7 / 18.0 * 5 - phase)) - 1;
         foreach (var (dx, dy) in new[] { (0, 0), (1, 0), (-1, 0), (0, 1), (0, -1) }) cloth.Set(sx + dx, sy + dy, 'y');
         return new Canvas(26, 40).Over(cloth.Outlined()).Over(pole.Outlined());
     }

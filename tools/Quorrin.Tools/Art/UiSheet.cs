@@ -111,7 +111,7 @@ public static class UiSheet
         c.Disc(10.5, 9.5, 7, 'u');
         for (var y = 0; y < 24; y++)
             for (var x = 0; x < 24; x++)
-                if (c.Get(x, y) == 'u' && Py.Square(x - 11.5) + Py.Square(y - 11) > Py.Square(8.0) && x + y < 20) c.Set(x, y, 'v');
+                if (c.Get(x, y) == 'u' && PixelMath.Square(x - 11.5) + PixelMath.Square(y - 11) > PixelMath.Square(8.0) && x + y < 20) c.Set(x, y, 'v');
         var s = new Canvas(24, 24);
         symbol(s);
         var shadow = new Canvas(24, 24);
@@ -142,7 +142,7 @@ public static class UiSheet
     {
         for (var y = 5; y < 19; y++)
         {
-            var dx = Py.Round(4 * (1 - Py.Square((y - 11.5) / 7)));
+            var dx = PixelMath.Round(4 * (1 - PixelMath.Square((y - 11.5) / 7)));
             s.Set(9 + dx, y, 'p'); s.Set(10 + dx, y, 'p');
         }
         s.Line(9, 5, 9, 18, 'w', 1);

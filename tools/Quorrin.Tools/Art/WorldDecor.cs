@@ -273,7 +273,7 @@ static class WorldDecor
         }
         // voussoir joints
         foreach (var a in new[] { 30, 60, 90, 120, 150 })
-            c.Set(11.5 + 10 * Math.Cos(Py.Radians(a)), 9 - 8 * Math.Sin(Py.Radians(a)), 'I');
+            c.Set(11.5 + 10 * Math.Cos(PixelMath.Radians(a)), 9 - 8 * Math.Sin(PixelMath.Radians(a)), 'I');
         return c;
     }
 

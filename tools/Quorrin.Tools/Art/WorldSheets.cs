@@ -17,7 +17,7 @@ public static class WorldSheets
 
     static char FrozenEarth(int x, int y)
     {
-        x = Py.Mod(x, T); y = Py.Mod(y, T);
+        x = PixelMath.Mod(x, T); y = PixelMath.Mod(y, T);
         // ice lenses caught in the frozen earth
         foreach (var (sx, sy) in new[] { (3, 5), (11, 11) })
         {
@@ -31,7 +31,7 @@ public static class WorldSheets
 
     static char CaveRock(int x, int y)
     {
-        x = Py.Mod(x, T); y = Py.Mod(y, T);
+        x = PixelMath.Mod(x, T); y = PixelMath.Mod(y, T);
         // slanted strata with a crystal fleck
         var band = (y + x / 4) % 8;
         if (band == 0) return 'D';
@@ -44,7 +44,7 @@ public static class WorldSheets
     // 8x4 bricks in running bond, dark mortar, lit top edge
     static char Brick(int x, int y)
     {
-        x = Py.Mod(x, T); y = Py.Mod(y, T);
+        x = PixelMath.Mod(x, T); y = PixelMath.Mod(y, T);
         var row = y / 4;
         var off = row % 2 == 1 ? 4 : 0;
         int bx = (x + off) % 8, by = y % 4;
@@ -165,7 +165,7 @@ public static class WorldSheets
             var ch = 'i';
             if (world == "snow" && rim) ch = H(x, y, 61) < 0.5 ? 'w' : 'i';      // frosted rims of the ice blocks
             if (world == "cave" && H(x, y, 62) < 0.15) ch = 'I';
-            if (world == "snow" && Py.Mod(x - y, 7) == 0 && x > 2) ch = 'G';    // streaks inside the ice
+            if (world == "snow" && PixelMath.Mod(x - y, 7) == 0 && x > 2) ch = 'G';    // streaks inside the ice
             return ch;
         });
         if (world == "cave")
@@ -193,7 +193,7 @@ public static class WorldSheets
             if (peaks != 0)
             {
                 // sharp mountains: a triangle wave with `peaks` peaks across the strip
-                var t = Py.Mod((double)x / width * peaks, 1.0);
+                var t = PixelMath.Mod((double)x / width * peaks, 1.0);
                 top -= 14 * (1 - Math.Abs(t - 0.5) * 2) - 4;
             }
             if (trees)
@@ -202,7 +202,7 @@ public static class WorldSheets
                 var cx = x % 6;
                 top -= 5 - Math.Abs(cx - 2.5) * 2 + (x / 6 % 3 == 1 ? 2 : 0);
             }
-            var crestRow = Py.Round(top);
+            var crestRow = PixelMath.Round(top);
             for (var y = Math.Max(0, crestRow); y < height; y++)
             {
                 var depth = y - crestRow;
@@ -313,12 +313,12 @@ public static class WorldSheets
             for (var y = 0; y < height; y++)
                 for (var x = (int)(cx - r) - 1; x < (int)(cx + r) + 2; x++)
                 {
-                    var inside = Math.Abs(x - cx) <= r && (y >= spring || Py.Square(x - cx) + (y - spring) * (y - spring) <= r * r);
+                    var inside = Math.Abs(x - cx) <= r && (y >= spring || PixelMath.Square(x - cx) + (y - spring) * (y - spring) <= r * r);
                     if (inside && x >= 0 && x < width) c.Set(x, y, dark);
                 }
             // voussoirs: a shaded ring around the arch
             for (var a = 0; a <= 180; a += 6)
-                c.Set(cx + (r + 1) * Math.Cos(Py.Radians(a)), spring - (r + 1) * Math.Sin(Py.Radians(a)), shade);
+                c.Set(cx + (r + 1) * Math.Cos(PixelMath.Radians(a)), spring - (r + 1) * Math.Sin(PixelMath.Radians(a)), shade);
         }
         // brick joints on the piers
         for (var y = 0; y < height; y += 3)

@@ -4,7 +4,7 @@ namespace Quorrin.Tools.Art;
 /// Arithmetic the drawings rely on, pinned down so a sheet comes out the same on every run:
 /// rounding half to even, division and remainder that round toward minus infinity.
 /// </summary>
-static class Py
+static class PixelMath
 {
     public static int Round(double v) => (int)Math.Round(v, MidpointRounding.ToEven);
 
@@ -18,7 +18,7 @@ static class Py
         return m != 0 && (m < 0) != (b < 0) ? m + b : m;
     }
 
-    public static double Square(double v) => Math.Pow(v, 2);
+    public static double Square(double v) => v * v;
 
     public static double Radians(double degrees) => degrees * (Math.PI / 180.0);
 
