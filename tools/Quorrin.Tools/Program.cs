@@ -1,4 +1,5 @@
 using Quorrin.Tools;
+using Quorrin.Tools.Art;
 using Quorrin.Tools.Generation;
 using Quorrin.Tools.Saves;
 
@@ -7,6 +8,7 @@ return args.Length == 0 ? Usage() : args[0] switch
 {
     "validate" => ValidateCommand.Run(args[1..], Console.Out, Console.Error),
     "generate" => GenerateCommand.Run(args[1..], Console.Out, Console.Error),
+    "preview" when SheetPreviewCommand.Handles(args[1..]) => SheetPreviewCommand.Run(args[1..], Console.Out, Console.Error),
     "save" => SaveCommands.Save(args[1..], Console.Out, Console.Error),
     "load" => SaveCommands.Load(args[1..], Console.Out, Console.Error),
     "generate-id" => SaveCommands.GenerateId(args[1..], Console.Out, Console.Error),
@@ -21,6 +23,8 @@ static int Usage(int code = 2)
         usage: Quorrin.Tools <command> ...
           validate [content-dir] [--art]            check every content file
           generate [name...] [--out DIR] [--check]  write generated content (or list stale files)
+          preview SHEET.sprites [--out FILE.png] [--scale N]
+                                                    draw every frame of a sprite sheet on one PNG
         """ + SaveCommands.Usage);
     return code;
 }
