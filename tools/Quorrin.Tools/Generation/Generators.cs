@@ -8,6 +8,7 @@ public static class Generators
     public static IReadOnlyList<IContentGenerator> All { get; } =
     [
         new SoundEffectGenerator(),
+        new SongGenerator(),
     ];
 
     /// <summary>The generator with this name, or null.</summary>
