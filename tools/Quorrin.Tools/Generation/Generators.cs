@@ -9,6 +9,7 @@ public static class Generators
     [
         new SoundEffectGenerator(),
         new SongGenerator(),
+        new Levels.TilesetGenerator(),
     ];
 
     /// <summary>The generator with this name, or null.</summary>
