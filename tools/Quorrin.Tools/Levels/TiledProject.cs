@@ -3,7 +3,6 @@ using System.Reflection;
 using System.Text.Json.Nodes;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Tools.Generation;
 using Color = Quorrin.Platform.Rendering.Color;
@@ -51,28 +50,15 @@ public static class TiledProject
     }
 
     /// <summary>Builds each template (in id order) as the game does, with the game's assets loaded.</summary>
-    static void WithTemplates(string contentRoot, Action<string, GameObject> visit)
+    static void WithTemplates(string contentRoot, Action<string, GameObject> visit) => GameContent.With(contentRoot, library =>
     {
-        ComponentTypes.Register(typeof(Quorrin.GameSetup).Assembly);
-        var previous = Engine.HasCurrent ? Engine.Current : null;
-        try
-        {
-            using var engine = new Engine(new EngineOptions { LogToConsole = false, RandomSeed = 1 });
-            ContentBootstrap.LoadAssets(engine, contentRoot);
-            var library = new ContentLibrary(contentRoot, engine.Assets);
-            // The scene list names the game's layers; templates name them.
-            foreach (var (name, index) in SceneList.Load(contentRoot).Layers) library.Layers.Define(name, index);
-            var folder = Path.Combine(contentRoot, "templates");
-            var ids = Directory.EnumerateFiles(folder, "*" + ContentLibrary.TemplateExtension, SearchOption.AllDirectories)
-                .Select(p => Path.GetRelativePath(folder, p).Replace('\\', '/')[..^ContentLibrary.TemplateExtension.Length])
-                .Order(StringComparer.Ordinal);
-            foreach (var templateId in ids) visit(templateId, library.Template(templateId));
-        }
-        finally
-        {
-            previous?.MakeCurrent();
-        }
-    }
+        var folder = Path.Combine(contentRoot, "templates");
+        var ids = Directory.EnumerateFiles(folder, "*" + ContentLibrary.TemplateExtension, SearchOption.AllDirectories)
+            .Select(p => Path.GetRelativePath(folder, p).Replace('\\', '/')[..^ContentLibrary.TemplateExtension.Length])
+            .Order(StringComparer.Ordinal);
+        foreach (var templateId in ids) visit(templateId, library.Template(templateId));
+        return 0;
+    });
 
     /// <summary>The fields content may set on a component that a Tiled property can hold, with the template's values.</summary>
     static IEnumerable<JsonObject> Members(Component component)
