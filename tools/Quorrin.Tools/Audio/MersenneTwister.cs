@@ -58,7 +58,7 @@ public sealed class MersenneTwister
     /// <summary>A whole number in [0, n), n below 2^32.</summary>
     public int Below(int n)
     {
-        if (n <= 0) throw new ArgumentOutOfRangeException(nameof(n));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(n);
         var bits = 32 - System.Numerics.BitOperations.LeadingZeroCount((uint)n);
         uint r;
         do r = NextUInt32() >> (32 - bits); while (r >= n);

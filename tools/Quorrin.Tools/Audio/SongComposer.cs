@@ -31,8 +31,11 @@ public sealed class SongComposer
         "ohat   noise attack=0 decay=0.12 sustain=0 release=0.03 volume=0.08 seed=17",
     ];
 
-    public static int[] Major(int root) => [.. new[] { 0, 2, 4, 5, 7, 9, 11 }.Select(i => (root + i) % 12)];
-    public static int[] Minor(int root) => [.. new[] { 0, 2, 3, 5, 7, 8, 10 }.Select(i => (root + i) % 12)];
+    static readonly int[] MajorSteps = [0, 2, 4, 5, 7, 9, 11];
+    static readonly int[] MinorSteps = [0, 2, 3, 5, 7, 8, 10];
+
+    public static int[] Major(int root) => [.. MajorSteps.Select(i => (root + i) % 12)];
+    public static int[] Minor(int root) => [.. MinorSteps.Select(i => (root + i) % 12)];
 
     readonly string title;
     readonly string[] header, instruments;
