@@ -233,10 +233,12 @@ internal sealed class TiledLevelBuilder
         if (node["source"] is { IsString: true } src)
         {
             var full = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(path)!, src.Text!));
-            if (!full.EndsWith(".tsj", StringComparison.OrdinalIgnoreCase) && !full.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
-                throw file.Error(src.Line, "tilesets", $"the tileset '{src.Text}' is not JSON; export it as .tsj.");
+            var xml = full.EndsWith(".tsx", StringComparison.OrdinalIgnoreCase);
+            if (!xml && !full.EndsWith(".tsj", StringComparison.OrdinalIgnoreCase) && !full.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+                throw file.Error(src.Line, "tilesets", $"the tileset '{src.Text}' is neither .tsx nor .tsj.");
+            if (!File.Exists(full)) throw file.Error(src.Line, "tilesets", $"the tileset '{src.Text}' does not exist.");
             sourceFile = library.DisplayName(full);
-            source = ContentLibrary.Read(sourceFile, full);
+            source = xml ? TiledTilesetXml.Read(sourceFile, full) : ContentLibrary.Read(sourceFile, full);
         }
         var name = Str(source, "name", "tileset");
         var props = Properties(source);

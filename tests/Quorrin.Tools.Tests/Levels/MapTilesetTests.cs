@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Xml.Linq;
 using Quorrin.Platform.Assets;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Rendering;
@@ -34,32 +35,21 @@ public class MapTilesetTests
         var problems = new List<string>();
         foreach (var reference in map.RootElement.GetProperty("tilesets").EnumerateArray())
         {
-            var (tileset, folder) = reference.TryGetProperty("source", out var source)
-                ? (JsonDocument.Parse(File.ReadAllText(Path.Combine(Path.GetDirectoryName(mapPath)!, source.GetString()!))).RootElement,
-                   Path.GetDirectoryName(Path.Combine(Path.GetDirectoryName(mapPath)!, source.GetString()!))!)
-                : (reference, Path.GetDirectoryName(mapPath)!);
-            var name = tileset.GetProperty("name").GetString();
-            if (!tileset.TryGetProperty("tiles", out var tiles) || tiles.GetArrayLength() == 0)
+            var (name, folder, tiles) = Tiles(reference, Path.GetDirectoryName(mapPath)!);
+            if (tiles.Count == 0) problems.Add($"{name}: no tiles");
+            foreach (var (id, image, spriteId) in tiles)
             {
-                problems.Add($"{name}: no tiles");
-                continue;
-            }
-            foreach (var tile in tiles.EnumerateArray())
-            {
-                var id = tile.GetProperty("id").GetInt32();
-                if (!tile.TryGetProperty("image", out var image))
+                if (image is null)
                 {
                     problems.Add($"{name}#{id}: names no image, so Tiled shows nothing");
                     continue;
                 }
-                var imagePath = Path.Combine(folder, image.GetString()!);
+                var imagePath = Path.Combine(folder, image);
                 if (!File.Exists(imagePath))
                 {
-                    problems.Add($"{name}#{id}: {image.GetString()} does not exist");
+                    problems.Add($"{name}#{id}: {image} does not exist");
                     continue;
                 }
-                var spriteId = tile.GetProperty("properties").EnumerateArray()
-                    .Where(p => p.GetProperty("name").GetString() == "sprite").Select(p => p.GetProperty("value").GetString()).FirstOrDefault();
                 if (spriteId is null || Sprites.Value.Find<Sprite>(spriteId) is not { } sprite)
                 {
                     problems.Add($"{name}#{id}: no sprite '{spriteId}' in the art sheets");
@@ -67,9 +57,35 @@ public class MapTilesetTests
                 }
                 var png = ImageFiles.LoadPng(imagePath);
                 if (png.Width != sprite.Width || png.Height != sprite.Height || !png.Pixels.AsSpan().SequenceEqual(sprite.Image.Pixels))
-                    problems.Add($"{name}#{id}: {image.GetString()} is not the sprite {spriteId} (run `generate tilesets`)");
+                    problems.Add($"{name}#{id}: {image} is not the sprite {spriteId} (run `generate tilesets`)");
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    /// <summary>A map's tileset (embedded, .tsj or .tsx): its name, the folder its images are relative to, and each tile's id, image and sprite.</summary>
+    static (string? Name, string Folder, List<(int Id, string? Image, string? Sprite)> Tiles) Tiles(JsonElement reference, string mapFolder)
+    {
+        if (!reference.TryGetProperty("source", out var source))
+            return (reference.GetProperty("name").GetString(), mapFolder, JsonTiles(reference));
+        var path = Path.Combine(mapFolder, source.GetString()!);
+        var folder = Path.GetDirectoryName(path)!;
+        if (!path.EndsWith(".tsx", StringComparison.Ordinal))
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            return (json.RootElement.GetProperty("name").GetString(), folder, JsonTiles(json.RootElement));
+        }
+        var xml = XDocument.Load(path).Root!;
+        var tiles = xml.Elements("tile").Select(t => ((int)t.Attribute("id")!, t.Element("image")?.Attribute("source")?.Value,
+            t.Descendants("property").FirstOrDefault(p => p.Attribute("name")?.Value == "sprite")?.Attribute("value")?.Value)).ToList();
+        return (xml.Attribute("name")?.Value, folder, tiles);
+    }
+
+    static List<(int, string?, string?)> JsonTiles(JsonElement tileset) =>
+        !tileset.TryGetProperty("tiles", out var tiles) ? [] :
+        [.. tiles.EnumerateArray().Select(t => (t.GetProperty("id").GetInt32(),
+            t.TryGetProperty("image", out var image) ? image.GetString() : null,
+            t.TryGetProperty("properties", out var props)
+                ? props.EnumerateArray().Where(p => p.GetProperty("name").GetString() == "sprite").Select(p => p.GetProperty("value").GetString()).FirstOrDefault()
+                : null))];
 }

@@ -67,7 +67,7 @@ public static class NewLevelCommand
         try
         {
             var sketch = sketchFile is null ? LevelSketch.Default(width, height) : LevelSketch.Parse(File.ReadAllText(sketchFile));
-            var tileset = Path.GetRelativePath(Path.GetDirectoryName(path)!, Path.Combine(root, TilesetGenerator.Folder, world + ".tsj")).Replace('\\', '/');
+            var tileset = Path.GetRelativePath(Path.GetDirectoryName(path)!, Path.Combine(root, TilesetGenerator.Folder, world + ".tsx")).Replace('\\', '/');
             bytes = TilesetGenerator.Json(sketch.ToMap(world, tileset));
         }
         catch (FormatException e)

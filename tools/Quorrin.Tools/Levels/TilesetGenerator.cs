@@ -1,11 +1,14 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Xml;
+using System.Xml.Linq;
 using Quorrin.Platform.Rendering;
 using Quorrin.Tools.Generation;
 
 namespace Quorrin.Tools.Levels;
 
-/// <summary>For Tiled: each world's tileset (tilesets/WORLD.tsj, a collection of one PNG per tile drawn from the
+/// <summary>For Tiled: each world's tileset (tilesets/WORLD.tsx, a collection of one PNG per tile drawn from the
 /// world's sheet) and the Tiled project listing the templates as classes.</summary>
 public sealed class TilesetGenerator : IContentGenerator
 {
@@ -40,7 +43,7 @@ public sealed class TilesetGenerator : IContentGenerator
         if (unlisted.Count > 0)
             throw new InvalidDataException($"{set.World}.sprites has frames no tileset lists: {string.Join(", ", unlisted)}; add them at the end of the {set.World} tileset in Tilesets.cs.");
 
-        var tiles = new JsonArray();
+        var tileset = new XElement("tileset", new XAttribute("version", "1.10"), new XAttribute("name", set.World));
         int maxWidth = 0, maxHeight = 0;
         for (var id = 0; id < set.Tiles.Count; id++)
         {
@@ -53,23 +56,31 @@ public sealed class TilesetGenerator : IContentGenerator
             var image = ImagePath(set.World, name);
             yield return new GeneratedFile($"{Folder}/{image}", PngWriter.WriteRgba(sprite.Image));
 
-            var properties = new JsonArray { Property("sprite", "string", spriteId) };
-            if (!Tilesets.IsSolid(name)) properties.Add(Property("solid", "bool", false));
-            tiles.Add(new JsonObject
-            {
-                ["id"] = id, ["image"] = image, ["imagewidth"] = sprite.Width, ["imageheight"] = sprite.Height, ["properties"] = properties,
-            });
+            var properties = new XElement("properties", XmlProperty("sprite", "string", spriteId));
+            if (!Tilesets.IsSolid(name)) properties.Add(XmlProperty("solid", "bool", "false"));
+            tileset.Add(new XElement("tile", new XAttribute("id", id), properties,
+                new XElement("image", new XAttribute("source", image), new XAttribute("width", sprite.Width), new XAttribute("height", sprite.Height))));
         }
+        // A collection of images: each tile its own size, drawn from its cell's bottom-left corner as the game draws it.
+        tileset.AddFirst(new XElement("grid", new XAttribute("orientation", "orthogonal"), new XAttribute("width", 1), new XAttribute("height", 1)));
+        tileset.Add(new XAttribute("tilewidth", maxWidth), new XAttribute("tileheight", maxHeight),
+            new XAttribute("tilecount", set.Tiles.Count), new XAttribute("columns", 0));
+        yield return new GeneratedFile($"{Folder}/{set.World}.tsx", Xml(tileset));
+    }
 
-        var tileset = new JsonObject
-        {
-            ["type"] = "tileset", ["version"] = "1.10", ["name"] = set.World,
-            ["tilewidth"] = maxWidth, ["tileheight"] = maxHeight, ["tilecount"] = set.Tiles.Count, ["columns"] = 0,
-            ["margin"] = 0, ["spacing"] = 0,
-            ["grid"] = new JsonObject { ["orientation"] = "orthogonal", ["width"] = 1, ["height"] = 1 },
-            ["tiles"] = tiles,
-        };
-        yield return new GeneratedFile($"{Folder}/{set.World}.tsj", Json(tileset));
+    static XElement XmlProperty(string name, string type, string value) =>
+        type == "string"
+            ? new XElement("property", new XAttribute("name", name), new XAttribute("value", value))
+            : new XElement("property", new XAttribute("name", name), new XAttribute("type", type), new XAttribute("value", value));
+
+    /// <summary>Indented XML, UTF-8 without a byte-order mark, '\n' line ends on every machine.</summary>
+    static byte[] Xml(XElement root)
+    {
+        using var stream = new MemoryStream();
+        var settings = new XmlWriterSettings { Indent = true, IndentChars = " ", NewLineChars = "\n", Encoding = new UTF8Encoding(false) };
+        using (var writer = XmlWriter.Create(stream, settings)) new XDocument(root).Save(writer);
+        stream.WriteByte((byte)'\n');
+        return stream.ToArray();
     }
 
     public static JsonObject Property(string name, string type, JsonNode? value) =>
