@@ -23,13 +23,14 @@ public sealed class NewLevelTests : IDisposable
     public void The_plain_scaffold_loads_in_the_game_with_its_start_exit_and_floor()
     {
         var path = Path.Combine(dir, "levels", "new.tmj");
-        Assert.Equal(0, Run(path, "--world", "snow", "--size", "30x10").Code);
+        Assert.Equal(0, Run(path, "--world", "snow", "--size", "30x20").Code);
 
         var level = GameContent.With(Root, library => library.BuildMap(path, null));
-        Assert.Equal((30, 10), (level.Width, level.Height));
+        Assert.Equal((30, 20), (level.Width, level.Height));
         Assert.Empty(level.MissingSprites);
         Assert.Equal(["Start", "Exit"], level.PlacedObjects.Values.Select(o => o.Name));
-        Assert.True(level.IsSolid(5, 0) && level.IsSolid(5, 2) && !level.IsSolid(5, 3));
+        var depth = LevelSketch.EarthDepth;
+        Assert.True(level.IsSolid(5, 0) && level.IsSolid(5, depth - 1) && !level.IsSolid(5, depth));
     }
 
     [Fact]

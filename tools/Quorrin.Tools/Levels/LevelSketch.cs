@@ -83,16 +83,19 @@ public sealed class LevelSketch
 
     static bool IsTile(char c) => c is '#' or '=' or '|' or '.' or ' ';
 
-    /// <summary>A plain starting level: ground along the bottom, walls at both ends, the start and the exit.</summary>
+    /// <summary>Rows of earth under the lowest floor: the camera looks about that far below the hero.</summary>
+    public const int EarthDepth = 9;
+
+    /// <summary>A plain starting level: deep ground along the bottom, walls at both ends, the start and the exit.</summary>
     public static LevelSketch Default(int width, int height)
     {
-        if (width < 8 || height < 6) throw new FormatException("a level is at least 8 tiles wide and 6 high.");
+        if (width < 8 || height < EarthDepth + 6) throw new FormatException($"a level is at least 8 tiles wide and {EarthDepth + 6} high.");
         var rows = new string[height];
         for (var r = 0; r < height; r++)
         {
             var fromBottom = height - 1 - r;
-            var middle = fromBottom < 3 ? new string('#', width - 2) : new string('.', width - 2);
-            if (fromBottom == 3) middle = "." + "@" + middle[2..^2] + "E" + ".";
+            var middle = fromBottom < EarthDepth ? new string('#', width - 2) : new string('.', width - 2);
+            if (fromBottom == EarthDepth) middle = "." + "@" + middle[2..^2] + "E" + ".";
             rows[r] = "|" + middle + "|";
         }
         return Parse(string.Join("\n", rows));

@@ -12,7 +12,7 @@ public static class NewLevelCommand
     public static int Run(string[] args, TextWriter output, TextWriter error, string? contentRoot = null)
     {
         string? target = null, world = null, sketchFile = null;
-        int width = 40, height = 16;
+        int width = 40, height = 24;
         for (var i = 0; i < args.Length; i++)
         {
             var needsValue = args[i] is "--world" or "--size" or "--sketch";
