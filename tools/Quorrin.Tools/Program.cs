@@ -9,6 +9,7 @@ return args.Length == 0 ? Usage() : args[0] switch
     "generate" => GenerateCommand.Run(args[1..], Console.Out, Console.Error),
     "new-level" => NewLevelCommand.Run(args[1..], Console.Out, Console.Error),
     "preview" => PreviewCommand.Run(args[1..], Console.Out, Console.Error),
+    "template-tiles" => TemplateTilesCommand.Run(args[1..], Console.Out, Console.Error),
     "help" or "--help" or "-h" => Usage(0),
     _ => Usage(),
 };
@@ -24,6 +25,7 @@ static int Usage(int code = 2)
                                                     write a new Tiled level once (never overwrites)
           preview LEVEL.tmj|WORLD [--out FILE.png] [--shrink N]
                                                     draw a level, or a world's levels, as a PNG
+          template-tiles LEVEL.tmj...               show a map's placed templates as pictures in Tiled
         """);
     return code;
 }

@@ -6,7 +6,7 @@ namespace Quorrin.Platform.Content;
 
 /// <summary>
 /// Reads a Tiled tileset saved as XML (.tsx, Tiled's default) into the shape of a JSON tileset: its
-/// name, its properties and each tile's id and properties, with the lines they came from. No DTDs
+/// name, its properties and each tile's id, class and properties, with the lines they came from. No DTDs
 /// or external entities are read.
 /// </summary>
 internal static class TiledTilesetXml
@@ -38,8 +38,12 @@ internal static class TiledTilesetXml
         {
             if (!int.TryParse(t.Attribute("id")?.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
                 throw new ContentException(displayName, Line(t), "tile", "a <tile> needs a whole-number id.");
-            return ContentNode.ObjectOf(Line(t), new ContentProperty("id", Line(t), ContentNode.Int(id, Line(t))),
+            var tile = ContentNode.ObjectOf(Line(t), new ContentProperty("id", Line(t), ContentNode.Int(id, Line(t))),
                 new ContentProperty("properties", Line(t), Properties(displayName, t)));
+            // The tile's class ("type"; "class" in Tiled 1.9), which a tile object without one of its own takes.
+            if ((t.Attribute("type") ?? t.Attribute("class")) is { } tileClass)
+                tile.Properties.Add(new ContentProperty("type", Line(t), ContentNode.String(tileClass.Value, Line(t))));
+            return tile;
         }).ToList();
         fields.Add(new("tiles", Line(root), new ContentNode { Kind = NodeKind.Array, Line = Line(root), Items = tiles }));
         return ContentNode.ObjectOf(Line(root), [.. fields]);

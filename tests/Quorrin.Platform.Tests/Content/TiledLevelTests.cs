@@ -24,7 +24,7 @@ public sealed class TiledLevelTests : IDisposable
 
     // 6×3 map, top row first. Tile 3 (id 2) is marked not solid, so the bottom row is one run of 4.
     static readonly uint[] Ground = [1, 1, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 3, 0];
-    const string TilesetBody = "'name': 'ground', 'tilewidth': 16, 'tileheight': 16, 'tilecount': 4, 'columns': 4, 'tiles': [ { 'id': 2, 'properties': [ { 'name': 'solid', 'type': 'bool', 'value': false } ] } ]";
+    const string TilesetBody = "'name': 'ground', 'tilewidth': 16, 'tileheight': 16, 'tilecount': 4, 'columns': 4, 'tiles': [ { 'id': 2, 'properties': [ { 'name': 'solid', 'type': 'bool', 'value': false } ] }, { 'id': 3, 'type': 'mover' } ]";
 
     readonly ContentFolder folder = new();
     readonly List<FakeBox> boxes = new();
@@ -112,6 +112,25 @@ public sealed class TiledLevelTests : IDisposable
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("tsx")]
+    public void A_tile_object_without_a_class_takes_its_tiles_and_stands_at_its_centre(string externalTileset)
+    {
+        WriteMap(TileData(Ground, "csv"), objects: """
+            [ { 'id': 7, 'name': 'Dropped', 'gid': 4, 'x': 80, 'y': 48, 'width': 32, 'height': 16,
+                'properties': [ { 'name': 'Mover.speed', 'type': 'float', 'value': 2 } ] },
+              { 'id': 8, 'gid': 1, 'x': 0, 'y': 16, 'width': 16, 'height': 16 } ]
+            """, externalTileset);
+
+        var level = folder.Library.BuildMap("level.tmj", null);
+
+        // Tile 0 has no class, so that object is a note; tile 3's class is the template.
+        var placed = Assert.Single(level.PlacedObjects.Values);
+        Assert.Equal(2f, placed.GetComponent<Mover>()!.speed);
+        Assert.Equal(new Vector3(6, 0.5f, 0), placed.Transform.Position);
+    }
+
+    [Theory]
     [InlineData("{ 'name': 'Mover._target', 'type': 'object', 'value': 9 }", "Actors/Guard/Mover._target: there is no placed object with id 9 in this map.")]
     [InlineData("{ 'name': 'Mover.speed', 'type': 'string', 'value': 'fast' }", "Actors/Guard/Mover.speed: expected a number, got the text \"fast\".")]
     [InlineData("{ 'name': 'Mover.sped', 'type': 'float', 'value': 1 }", "Actors/Guard/Mover.sped: Mover has no field or property 'sped'.")]
@@ -164,6 +183,7 @@ public sealed class TiledLevelTests : IDisposable
            <property name='solid' type='bool' value='false'/>
           </properties>
          </tile>
+         <tile id='3' type='mover'/>
         </tileset>
         """;
 

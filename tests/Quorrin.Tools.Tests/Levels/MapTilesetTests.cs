@@ -37,7 +37,7 @@ public class MapTilesetTests
         {
             var (name, folder, tiles) = Tiles(reference, Path.GetDirectoryName(mapPath)!);
             if (tiles.Count == 0) problems.Add($"{name}: no tiles");
-            foreach (var (id, image, spriteId) in tiles)
+            foreach (var (id, image, spriteId, template) in tiles)
             {
                 if (image is null)
                 {
@@ -48,6 +48,13 @@ public class MapTilesetTests
                 if (!File.Exists(imagePath))
                 {
                     problems.Add($"{name}#{id}: {image} does not exist");
+                    continue;
+                }
+                // A template's tile is its picture; what matters is that the class names a template.
+                if (template is not null)
+                {
+                    if (!File.Exists(Path.Combine(ContentPaths.Require(), "templates", template + ContentLibrary.TemplateExtension)))
+                        problems.Add($"{name}#{id}: its class '{template}' is not a template");
                     continue;
                 }
                 if (spriteId is null || Sprites.Value.Find<Sprite>(spriteId) is not { } sprite)
@@ -63,8 +70,8 @@ public class MapTilesetTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>A map's tileset (embedded, .tsj or .tsx): its name, the folder its images are relative to, and each tile's id, image and sprite.</summary>
-    static (string? Name, string Folder, List<(int Id, string? Image, string? Sprite)> Tiles) Tiles(JsonElement reference, string mapFolder)
+    /// <summary>A map's tileset (embedded, .tsj or .tsx): its name, the folder its images are relative to, and each tile's id, image, sprite and template class.</summary>
+    static (string? Name, string Folder, List<(int Id, string? Image, string? Sprite, string? Template)> Tiles) Tiles(JsonElement reference, string mapFolder)
     {
         if (!reference.TryGetProperty("source", out var source))
             return (reference.GetProperty("name").GetString(), mapFolder, JsonTiles(reference));
@@ -77,15 +84,17 @@ public class MapTilesetTests
         }
         var xml = XDocument.Load(path).Root!;
         var tiles = xml.Elements("tile").Select(t => ((int)t.Attribute("id")!, t.Element("image")?.Attribute("source")?.Value,
-            t.Descendants("property").FirstOrDefault(p => p.Attribute("name")?.Value == "sprite")?.Attribute("value")?.Value)).ToList();
+            t.Descendants("property").FirstOrDefault(p => p.Attribute("name")?.Value == "sprite")?.Attribute("value")?.Value,
+            t.Attribute("type")?.Value)).ToList();
         return (xml.Attribute("name")?.Value, folder, tiles);
     }
 
-    static List<(int, string?, string?)> JsonTiles(JsonElement tileset) =>
+    static List<(int, string?, string?, string?)> JsonTiles(JsonElement tileset) =>
         !tileset.TryGetProperty("tiles", out var tiles) ? [] :
         [.. tiles.EnumerateArray().Select(t => (t.GetProperty("id").GetInt32(),
             t.TryGetProperty("image", out var image) ? image.GetString() : null,
             t.TryGetProperty("properties", out var props)
                 ? props.EnumerateArray().Where(p => p.GetProperty("name").GetString() == "sprite").Select(p => p.GetProperty("value").GetString()).FirstOrDefault()
-                : null))];
+                : null,
+            t.TryGetProperty("type", out var type) ? type.GetString() : null))];
 }

@@ -111,6 +111,27 @@ public sealed class NewLevelTests : IDisposable
     }
 
     [Fact]
+    public void Templates_shown_as_tiles_stand_where_their_points_stood()
+    {
+        var sketch = LevelSketch.Parse("legend B creatures/bee 0.5 2\n.@.c.h.B.s.E.v.\n###############");
+        var tileset = Path.GetRelativePath(dir, Path.Combine(Root, "tilesets", "forest.tsx")).Replace('\\', '/');
+        var points = Path.Combine(dir, "points.tmj");
+        var tiles = Path.Combine(dir, "tiles.tmj");
+        File.WriteAllBytes(points, TilesetGenerator.Json(sketch.ToMap("forest", tileset), indentSize: 1));
+        File.Copy(points, tiles);
+
+        var output = new StringWriter();
+        Assert.Equal(0, TemplateTilesCommand.Run([tiles], output, TextWriter.Null, Root));
+        Assert.Contains("7 object(s)", output.ToString());
+        Assert.Equal(0, TemplateTilesCommand.Run([tiles], output, TextWriter.Null, Root));
+        Assert.Contains("0 object(s)", output.ToString());
+
+        var (before, after) = GameContent.With(Root, library => (library.BuildMap(points, null), library.BuildMap(tiles, null)));
+        Assert.Equal(before.PlacedObjects.Values.Select(o => (o.Name, o.Transform.Position)), after.PlacedObjects.Values.Select(o => (o.Name, o.Transform.Position)));
+        Assert.Contains("\"gid\": 1001", File.ReadAllText(tiles));
+    }
+
+    [Fact]
     public void The_preview_draws_tiles_where_the_game_puts_them()
     {
         var path = Path.Combine(dir, "p.tmj");

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Scenes;
 using Color = Quorrin.Platform.Rendering.Color;
 
 namespace Quorrin.Tools.Levels;
@@ -11,7 +10,7 @@ namespace Quorrin.Tools.Levels;
 /// into one image, one art pixel per pixel, over the world's sky.</summary>
 public static class LevelPreview
 {
-    const int PixelsPerUnit = 16;
+    const int PixelsPerUnit = PixelPainter.PixelsPerUnit;
 
     /// <summary>The picture of one map; <paramref name="library"/> comes from <see cref="GameContent.With{T}"/>.</summary>
     public static PixelImage Render(ContentLibrary library, string mapPath)
@@ -19,9 +18,9 @@ public static class LevelPreview
         var level = library.BuildMap(mapPath, null);
         var image = new PixelImage(level.Width * PixelsPerUnit, level.Height * PixelsPerUnit);
         FillSky(image, library.Assets.Find<Sprite>($"{WorldOf(mapPath)}/sky"));
-        var painter = new Painter(image, level.Height);
-        foreach (var root in level.Roots) Draw(root, painter);
-        painter.Flush();
+        var painter = new PixelPainter();
+        foreach (var root in level.Roots) painter.DrawObject(root);
+        painter.Flush(image, Vector2.Zero, level.Height);
         return image;
     }
 
@@ -73,62 +72,4 @@ public static class LevelPreview
         }
     }
 
-    static void Draw(GameObject obj, Painter painter)
-    {
-        if (!obj.ActiveSelf) return;
-        foreach (var component in obj.Components)
-            if (component is IWorldDrawable drawable and not Behaviour { Enabled: false })
-                drawable.Draw(painter);
-        foreach (var child in obj.Transform.Children) Draw(child.GameObject, painter);
-    }
-
-    /// <summary>Collects the sprites and draws them sorted as the game does: by sorting layer, then order, then as drawn.</summary>
-    sealed class Painter(PixelImage image, int levelHeight) : IWorldPainter
-    {
-        readonly List<(Sprite Sprite, Vector2 Position, Vector2 Scale, Color Tint, int Layer, int Order, int Index)> draws = [];
-
-        public void DrawSprite(Sprite sprite, Vector2 position, Vector2 scale, float rotationDegrees, Color tint, int sortingLayer, int order) =>
-            draws.Add((sprite, position, scale, tint, sortingLayer, order, draws.Count));
-
-        public void Flush()
-        {
-            foreach (var d in draws.OrderBy(d => d.Layer).ThenBy(d => d.Order).ThenBy(d => d.Index)) Blit(d.Sprite, d.Position, d.Scale, d.Tint);
-        }
-
-        void Blit(Sprite sprite, Vector2 position, Vector2 scale, Color tint)
-        {
-            if (tint.A == 0 || scale.X == 0 || scale.Y == 0) return;
-            var k = PixelsPerUnit / sprite.PixelsPerUnit;
-            float ax = MathF.Abs(scale.X) * k, ay = MathF.Abs(scale.Y) * k;
-            bool flipX = scale.X < 0, flipY = scale.Y < 0;
-            // The pivot, measured from the sprite's top-left, after a flip.
-            var ox = flipX ? sprite.Width - sprite.Pivot.X : sprite.Pivot.X;
-            var oy = flipY ? sprite.Pivot.Y : sprite.Height - sprite.Pivot.Y;
-            var left = MathF.Round(position.X * PixelsPerUnit - ox * ax);
-            var top = MathF.Round((levelHeight - position.Y) * PixelsPerUnit - oy * ay);
-            int w = (int)MathF.Round(sprite.Width * ax), h = (int)MathF.Round(sprite.Height * ay);
-            for (var dy = 0; dy < h; dy++)
-            {
-                var ty = (int)top + dy;
-                if (ty < 0 || ty >= image.Height) continue;
-                var sy = Math.Min(sprite.Height - 1, (int)(dy / ay));
-                if (flipY) sy = sprite.Height - 1 - sy;
-                for (var dx = 0; dx < w; dx++)
-                {
-                    var tx = (int)left + dx;
-                    if (tx < 0 || tx >= image.Width) continue;
-                    var sx = Math.Min(sprite.Width - 1, (int)(dx / ax));
-                    if (flipX) sx = sprite.Width - 1 - sx;
-                    var s = sprite.Image[sx, sy];
-                    var a = s.A * tint.A / 255;
-                    if (a == 0) continue;
-                    var under = image[tx, ty];
-                    image[tx, ty] = new Color(
-                        Mix(under.R, s.R * tint.R / 255, a), Mix(under.G, s.G * tint.G / 255, a), Mix(under.B, s.B * tint.B / 255, a), 255);
-                }
-            }
-        }
-
-        static byte Mix(int under, int over, int alpha) => (byte)((over * alpha + under * (255 - alpha) + 127) / 255);
-    }
 }

@@ -101,8 +101,8 @@ public sealed class LevelSketch
         return Parse(string.Join("\n", rows));
     }
 
-    /// <summary>The Tiled map for <paramref name="world"/>, its tileset referenced at <paramref name="tilesetPath"/>.</summary>
-    public JsonObject ToMap(string world, string tilesetPath)
+    /// <summary>The Tiled map for <paramref name="world"/>, its tileset referenced at <paramref name="tilesetPath"/> and the templates' tileset beside it.</summary>
+    public JsonObject ToMap(string world, string tilesetPath, TemplateTiles? templates = null)
     {
         var set = Tilesets.All.FirstOrDefault(t => t.World == world)
             ?? throw new FormatException($"there is no world '{world}'; the worlds are {string.Join(", ", Tilesets.All.Select(t => t.World))}.");
@@ -127,11 +127,10 @@ public sealed class LevelSketch
                 decor.Add(entry?.Decor is { } d ? Gid(d) : 0);
                 if (entry?.Template is not { } template) continue;
                 var id = objects.Count + 1;
-                objects.Add(new JsonObject
-                {
-                    ["id"] = id, ["name"] = ObjectName(template, counts), ["type"] = template, ["point"] = true,
-                    ["x"] = (c + 0.5 + entry.Dx) * 16, ["y"] = (r + 1 - entry.Dy) * 16,
-                });
+                var name = ObjectName(template, counts);
+                double x = (c + 0.5 + entry.Dx) * 16, y = (r + 1 - entry.Dy) * 16;
+                objects.Add(templates?.Object(id, name, template, x, y)
+                    ?? new JsonObject { ["id"] = id, ["name"] = name, ["type"] = template, ["point"] = true, ["x"] = x, ["y"] = y });
             }
         }
 
@@ -148,12 +147,21 @@ public sealed class LevelSketch
             ["width"] = Width, ["height"] = Height, ["tilewidth"] = 16, ["tileheight"] = 16,
             ["nextlayerid"] = 4, ["nextobjectid"] = objects.Count + 1,
             ["properties"] = new JsonArray(TilesetGenerator.Property("world", "string", world)),
-            ["tilesets"] = new JsonArray(new JsonObject { ["firstgid"] = 1, ["source"] = tilesetPath }),
+            ["tilesets"] = new JsonArray(
+                new JsonObject { ["firstgid"] = 1, ["source"] = tilesetPath },
+                new JsonObject { ["firstgid"] = TemplateTileset.FirstGid, ["source"] = TemplatesPath(tilesetPath) }),
             ["layers"] = new JsonArray(
                 TileLayer(1, "Decor", decor),
                 game,
                 new JsonObject { ["id"] = 3, ["type"] = "objectgroup", ["name"] = "Objects", ["x"] = 0, ["y"] = 0, ["opacity"] = 1, ["visible"] = true, ["objects"] = objects }),
         };
+    }
+
+    /// <summary>The templates' tileset lies next to the world's.</summary>
+    static string TemplatesPath(string tilesetPath)
+    {
+        var slash = tilesetPath.LastIndexOf('/');
+        return tilesetPath[..(slash + 1)] + TemplateTileset.Name + ".tsx";
     }
 
     static string ObjectName(string template, Dictionary<string, int> counts)

@@ -68,7 +68,7 @@ public static class NewLevelCommand
         {
             var sketch = sketchFile is null ? LevelSketch.Default(width, height) : LevelSketch.Parse(File.ReadAllText(sketchFile));
             var tileset = Path.GetRelativePath(Path.GetDirectoryName(path)!, Path.Combine(root, TilesetGenerator.Folder, world + ".tsx")).Replace('\\', '/');
-            bytes = TilesetGenerator.Json(sketch.ToMap(world, tileset));
+            bytes = TilesetGenerator.Json(sketch.ToMap(world, tileset, TemplateTiles.Load(root)), indentSize: 1);
         }
         catch (FormatException e)
         {

@@ -22,24 +22,24 @@ public static class TiledProject
         ["items"] = "#ffffd040", ["world"] = "#ff40a0ff",
     };
 
-    public static GeneratedFile Generate(string contentRoot)
+    public static GeneratedFile Generate(ContentLibrary library)
     {
         var types = new JsonArray();
         var id = 1;
-        WithTemplates(contentRoot, (templateId, template) =>
+        foreach (var templateId in TemplateIds(library.Root))
         {
+            var template = library.Template(templateId);
             var members = new JsonArray();
             foreach (var component in template.Components)
                 foreach (var member in Members(component))
                     members.Add(member);
-            var category = templateId.Split('/')[0];
             types.Add(new JsonObject
             {
                 ["type"] = "class", ["id"] = id++, ["name"] = templateId,
-                ["color"] = CategoryColors.GetValueOrDefault(category, "#ffa0a0a4"), ["drawFill"] = true,
-                ["members"] = members, ["useAs"] = new JsonArray("object"),
+                ["color"] = ColorOf(templateId), ["drawFill"] = true,
+                ["members"] = members, ["useAs"] = new JsonArray("object", "tile"),
             });
-        });
+        }
         var project = new JsonObject
         {
             ["automappingRulesFile"] = "", ["commands"] = new JsonArray(), ["compatibilityVersion"] = 1100,
@@ -49,16 +49,16 @@ public static class TiledProject
         return new GeneratedFile(FileName, TilesetGenerator.Json(project));
     }
 
-    /// <summary>Builds each template (in id order) as the game does, with the game's assets loaded.</summary>
-    static void WithTemplates(string contentRoot, Action<string, GameObject> visit) => GameContent.With(contentRoot, library =>
+    /// <summary>Every template id under content/templates, in order.</summary>
+    public static IEnumerable<string> TemplateIds(string contentRoot)
     {
         var folder = Path.Combine(contentRoot, "templates");
-        var ids = Directory.EnumerateFiles(folder, "*" + ContentLibrary.TemplateExtension, SearchOption.AllDirectories)
+        return Directory.EnumerateFiles(folder, "*" + ContentLibrary.TemplateExtension, SearchOption.AllDirectories)
             .Select(p => Path.GetRelativePath(folder, p).Replace('\\', '/')[..^ContentLibrary.TemplateExtension.Length])
             .Order(StringComparer.Ordinal);
-        foreach (var templateId in ids) visit(templateId, library.Template(templateId));
-        return 0;
-    });
+    }
+
+    public static string ColorOf(string templateId) => CategoryColors.GetValueOrDefault(templateId.Split('/')[0], "#ffa0a0a4");
 
     /// <summary>The fields content may set on a component that a Tiled property can hold, with the template's values.</summary>
     static IEnumerable<JsonObject> Members(Component component)

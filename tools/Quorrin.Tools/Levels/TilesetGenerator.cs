@@ -9,7 +9,7 @@ using Quorrin.Tools.Generation;
 namespace Quorrin.Tools.Levels;
 
 /// <summary>For Tiled: each world's tileset (tilesets/WORLD.tsx, a collection of one PNG per tile drawn from the
-/// world's sheet) and the Tiled project listing the templates as classes.</summary>
+/// world's sheet), the templates' tileset and the Tiled project listing the templates as classes.</summary>
 public sealed class TilesetGenerator : IContentGenerator
 {
     public const string Folder = "tilesets";
@@ -20,7 +20,12 @@ public sealed class TilesetGenerator : IContentGenerator
     {
         var files = new List<GeneratedFile>();
         foreach (var set in Tilesets.All) files.AddRange(Tileset(contentRoot, set));
-        files.Add(TiledProject.Generate(contentRoot));
+        GameContent.With(contentRoot, library =>
+        {
+            files.AddRange(TemplateTileset.Generate(library));
+            files.Add(TiledProject.Generate(library));
+            return 0;
+        });
         return files;
     }
 
@@ -68,13 +73,13 @@ public sealed class TilesetGenerator : IContentGenerator
         yield return new GeneratedFile($"{Folder}/{set.World}.tsx", Xml(tileset));
     }
 
-    static XElement XmlProperty(string name, string type, string value) =>
+    internal static XElement XmlProperty(string name, string type, string value) =>
         type == "string"
             ? new XElement("property", new XAttribute("name", name), new XAttribute("value", value))
             : new XElement("property", new XAttribute("name", name), new XAttribute("type", type), new XAttribute("value", value));
 
     /// <summary>Indented XML, UTF-8 without a byte-order mark, '\n' line ends on every machine.</summary>
-    static byte[] Xml(XElement root)
+    internal static byte[] Xml(XElement root)
     {
         using var stream = new MemoryStream();
         var settings = new XmlWriterSettings { Indent = true, IndentChars = " ", NewLineChars = "\n", Encoding = new UTF8Encoding(false) };
@@ -86,11 +91,12 @@ public sealed class TilesetGenerator : IContentGenerator
     public static JsonObject Property(string name, string type, JsonNode? value) =>
         new() { ["name"] = name, ["type"] = type, ["value"] = value };
 
-    /// <summary>Indented JSON with '\n' line ends on every machine.</summary>
-    public static byte[] Json(JsonNode node)
+    /// <summary>Indented JSON with '\n' line ends on every machine (maps use one space, as Tiled's maps here do).</summary>
+    public static byte[] Json(JsonNode node, int indentSize = 2)
     {
         using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, NewLine = "\n", Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        var options = new JsonWriterOptions { Indented = true, IndentSize = indentSize, NewLine = "\n", Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        using (var writer = new Utf8JsonWriter(stream, options))
             node.WriteTo(writer);
         stream.WriteByte((byte)'\n');
         return stream.ToArray();

@@ -21,6 +21,28 @@ public static class Tilesets
         new("dungeon", [.. Solid, "chain", "torch/0", "torch/1", "torch/2", "window", "banner", "bones"]),
     ];
 
+    /// <summary>The templates' tileset (tilesets/templates.tsx), in tile-id order: each tile is a template's picture
+    /// and has the template as its class, so an object dragged in from it places that template. New templates go
+    /// at the end; a removed one leaves "-" in its place so the ids after it stay.</summary>
+    public static readonly string[] Templates =
+    [
+        "player/start", "world/exit_sign", "items/coin", "items/heart", "items/arrow_pickup", "items/sword_pickup",
+        "enemies/slime", "enemies/goblin", "enemies/dummy", "creatures/bee", "creatures/bat",
+        "hazards/spikes", "hazards/obstacle", "hazards/kill_zone", "hazards/enemy_trap",
+        "world/box", "world/sturdy_box", "world/item_box", "world/grass", "world/grass_plain", "world/lever",
+        "world/spring", "world/moving_platform", "world/pendulum",
+    ];
+
+    /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
+    public static readonly string[] PlacedCategories = ["player", "enemies", "creatures", "hazards", "items", "world"];
+
+    /// <summary>Templates of those folders that only the game spawns (drops, effects), never a map.</summary>
+    public static readonly string[] SpawnedOnly =
+    [
+        "creatures/projectile", "enemies/coin", "items/arrow", "items/coin_collect", "items/coin_drop",
+        "world/grass_effects", "world/grass_leaves", "world/item_box_coin",
+    ];
+
     /// <summary>Ground, platform and wall tiles collide; everything else is decoration.</summary>
     public static bool IsSolid(string tile) => Solid.Contains(tile);
 }
