@@ -7,6 +7,14 @@ namespace Quorrin.Tools;
 /// components, assets and layers, which is gone again afterwards.</summary>
 public static class GameContent
 {
+    /// <summary>The content folder (given, or found as the game finds it); null after saying so on <paramref name="error"/>.</summary>
+    public static string? FindRoot(string? contentRoot, TextWriter error)
+    {
+        var root = contentRoot ?? ContentPaths.Find();
+        if (root is null) error.WriteLine($"No content folder found; run inside the repository or set {ContentPaths.EnvironmentVariable}.");
+        return root;
+    }
+
     public static T With<T>(string contentRoot, Func<ContentLibrary, T> use)
     {
         ComponentTypes.Register(typeof(Quorrin.GameSetup).Assembly);

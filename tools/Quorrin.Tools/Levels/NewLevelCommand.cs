@@ -53,12 +53,7 @@ public static class NewLevelCommand
             return 2;
         }
 
-        var root = contentRoot ?? ContentPaths.Find();
-        if (root is null)
-        {
-            error.WriteLine($"No content folder found; set {ContentPaths.EnvironmentVariable}.");
-            return 2;
-        }
+        if (GameContent.FindRoot(contentRoot, error) is not { } root) return 2;
         // A bare name is a level in content/levels.
         var path = target.Contains('/') || target.Contains('\\') ? Path.GetFullPath(target) : Path.Combine(root, "levels", target);
         if (!path.EndsWith(".tmj", StringComparison.OrdinalIgnoreCase)) path += ".tmj";

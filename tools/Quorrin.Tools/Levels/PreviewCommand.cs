@@ -36,12 +36,7 @@ public static class PreviewCommand
             error.WriteLine($"usage: {Usage}");
             return 2;
         }
-        var root = contentRoot ?? ContentPaths.Find();
-        if (root is null)
-        {
-            error.WriteLine($"No content folder found; set {ContentPaths.EnvironmentVariable}.");
-            return 2;
-        }
+        if (GameContent.FindRoot(contentRoot, error) is not { } root) return 2;
 
         var isMap = subject.EndsWith(ContentLibrary.MapExtension, StringComparison.OrdinalIgnoreCase);
         IReadOnlyList<string> maps;
