@@ -1,4 +1,5 @@
 using Quorrin.Tools;
+using Quorrin.Tools.Art;
 using Quorrin.Tools.Generation;
 using Quorrin.Tools.Levels;
 
@@ -7,6 +8,7 @@ return args.Length == 0 ? Usage() : args[0] switch
 {
     "validate" => ValidateCommand.Run(args[1..], Console.Out, Console.Error),
     "generate" => GenerateCommand.Run(args[1..], Console.Out, Console.Error),
+    "preview" when SheetPreviewCommand.Handles(args[1..]) => SheetPreviewCommand.Run(args[1..], Console.Out, Console.Error),
     "new-level" => NewLevelCommand.Run(args[1..], Console.Out, Console.Error),
     "preview" => PreviewCommand.Run(args[1..], Console.Out, Console.Error),
     "template-tiles" => TemplateTilesCommand.Run(args[1..], Console.Out, Console.Error),
@@ -25,6 +27,8 @@ static int Usage(int code = 2)
                                                     write a new Tiled level once (never overwrites)
           preview LEVEL.tmj|WORLD [--out FILE.png] [--shrink N]
                                                     draw a level, or a world's levels, as a PNG
+          preview SHEET.sprites [--out FILE.png] [--scale N]
+                                                    draw every frame of a sprite sheet on one PNG
           template-tiles LEVEL.tmj...               show a map's placed templates as pictures in Tiled
         """);
     return code;

@@ -7,6 +7,7 @@ public static class Generators
 {
     public static IReadOnlyList<IContentGenerator> All { get; } =
     [
+        new Art.ArtGenerator(),
         new SoundEffectGenerator(),
         new SongGenerator(),
         new Levels.TilesetGenerator(),
