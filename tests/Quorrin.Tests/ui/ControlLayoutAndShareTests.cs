@@ -61,8 +61,8 @@ public sealed class ControlLayoutAndShareTests : IDisposable
 
         toggle.Press();
         AssertLayout(LeftMarkers, "ui/layout_left");
-        // Mirrored: the move buttons now sit on the right half, the actions on the left.
-        Assert.True(At("Left").X > 240 && At("Jump").X < 240);
+        // The move buttons now sit on the right half, still left arrow before right; the actions on the left.
+        Assert.True(At("Left").X > 240 && At("Left").X < At("Right").X && At("Jump").X < 240);
         toggle.Press();
         AssertLayout(RightMarkers, "ui/layout_right");
 
