@@ -13,6 +13,8 @@ return args.Length == 0 ? Usage() : args[0] switch
     "new-level" => NewLevelCommand.Run(args[1..], Console.Out, Console.Error),
     "preview" => PreviewCommand.Run(args[1..], Console.Out, Console.Error),
     "template-tiles" => TemplateTilesCommand.Run(args[1..], Console.Out, Console.Error),
+    "replay" => ReplayCommand.Run(args[1..], Console.Out, Console.Error),
+    "record" => RecordCommand.Run(args[1..], Console.Out, Console.Error),
     "save" => SaveCommands.Save(args[1..], Console.Out, Console.Error),
     "load" => SaveCommands.Load(args[1..], Console.Out, Console.Error),
     "generate-id" => SaveCommands.GenerateId(args[1..], Console.Out, Console.Error),
@@ -34,6 +36,8 @@ static int Usage(int code = 2)
           preview SHEET.sprites [--out FILE.png] [--scale N]
                                                     draw every frame of a sprite sheet on one PNG
           template-tiles LEVEL.tmj...               show a map's placed templates as pictures in Tiled
+          replay SCENE SCRIPT [--every N]           play an input script on a level headless, print the hero's path
+          record SCENE PLAN --out FILE              play a level by a plan of "when, press" steps, write the input script
         """ + SaveCommands.Usage);
     return code;
 }

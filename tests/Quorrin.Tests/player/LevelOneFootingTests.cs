@@ -60,17 +60,25 @@ public sealed class LevelOneFootingTests : IDisposable
         }
     }
 
-    // Dropped on every column of the level, standing, running right or left: wherever he comes
+    public static IEnumerable<object[]> Levels => Quorrin.TestSupport.LevelScenes.Rows();
+
+    // Dropped on every column of each level, standing, running right or left: wherever he comes
     // down (props, spikes, pit corners, next to walls) he stands or keeps moving.
-    [Fact]
-    public void Dropped_anywhere_in_the_level_the_hero_never_hangs_still_in_the_air()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Dropped_anywhere_in_the_level_the_hero_never_hangs_still_in_the_air(int scene, string level)
     {
-        var hero = Load();
+        Assert.True(GameSetup.Configure(host.Engine, scene), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
+        var map = Quorrin.TestSupport.LevelScenes.WithSolutions().Single(l => l.Scene == scene).Map;
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(map));
+        int width = json.RootElement.GetProperty("width").GetInt32(), height = json.RootElement.GetProperty("height").GetInt32();
         var stuck = new List<string>();
         Key?[] holds = [null, Key.Right, Key.Left];
-        for (var x = 11.5f; x < 170f; x += 0.5f)
+        for (var x = 1.5f; x < width - 1.5f; x += 0.5f)
         {
-            if (SpawnAbove(x) is not { } feet) continue;
+            if (SpawnAbove(x, height - 1f) is not { } feet) continue;
             var hold = holds[(int)(x * 2f) % holds.Length];
             hero.life = 1000f; // hurt and thrown about as in play, but never dead
             hero.canMove = true;
@@ -87,7 +95,7 @@ public sealed class LevelOneFootingTests : IDisposable
             }
             if (hold is { } up) host.Input.Release(up);
             if (worst > StillFramesAllowed)
-                stuck.Add($"dropped at {x} ({hold?.ToString() ?? "still"}): {worst} frames at {at}, sliding {hero.isWallSliding}, on {hero.Transform.Parent?.GameObject.Name ?? "nothing"}");
+                stuck.Add($"{level}: dropped at {x} ({hold?.ToString() ?? "still"}): {worst} frames at {at}, sliding {hero.isWallSliding}, on {hero.Transform.Parent?.GameObject.Name ?? "nothing"}");
         }
         Assert.True(stuck.Count == 0, string.Join("\n", stuck));
     }
@@ -122,9 +130,9 @@ public sealed class LevelOneFootingTests : IDisposable
     }
 
     // Two units of free space above the first solid surface under (x, top of the level).
-    static Vector3? SpawnAbove(float x)
+    static Vector3? SpawnAbove(float x, float top)
     {
-        for (var y = 31f; y > 0f; y -= 0.25f)
+        for (var y = top; y > 0f; y -= 0.25f)
         {
             if (!Solid(new Vector2(x, y))) continue;
             var feet = new Vector3(x, y + 0.5f, 0f);

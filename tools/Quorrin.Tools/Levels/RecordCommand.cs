@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text;
+using Quorrin.Player;
+using Quorrin.Platform.Input;
+using Quorrin.Platform.Runtime;
+
+namespace Quorrin.Tools.Levels;
+
+/// <summary>
+/// `record SCENE PLAN --out FILE`: plays a level headless by a plan of steps that each wait for the hero to get
+/// somewhere, then press keys, and writes the frames they happened at as an input script (a level's solution).
+/// A plan line is a condition and key events, `#` starts a comment:
+/// <code>
+/// start down Right           at once
+/// x>=14.2 tap Z              when the hero's x reaches 14.2
+/// wait 12 tap Z              12 frames after the step before
+/// ground x<=30 up Right      when he is on the ground and left of 30 (conditions combine)
+/// </code>
+/// Conditions: x&gt;=N, x&lt;=N, y&gt;=N, y&lt;=N, ground, wall, wait N. Events: down KEY, up KEY, tap KEY.
+/// </summary>
+public static class RecordCommand
+{
+    public const string Usage = "record SCENE PLAN --out FILE";
+
+    sealed record Step(List<Func<CharacterController2D, int, bool>> When, List<(string Kind, Key Key)> Events, string Text);
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length != 4 || args[2] != "--out" || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var scene))
+        {
+            error.WriteLine($"usage: {Usage}");
+            return 2;
+        }
+        List<Step> plan;
+        try { plan = Parse(File.ReadAllLines(args[1])); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            error.WriteLine($"{args[1]}: {e.Message}");
+            return 2;
+        }
+
+        var script = new StringBuilder($"# Recorded from {Path.GetFileName(args[1])}: frames of 1/60 s.\n");
+        var live = new ScriptedInput();
+        var next = 0;
+        var since = 0;
+        using var host = new HeadlessHost(seed: 1, strictErrors: false);
+        var lastFrame = -1;
+        try
+        {
+            // The recorder drives the input between frames; a replay of the written script must press the same
+            // keys on the same frames, so each event is written for the frame about to run.
+            host.Engine.Input.Source = new FeedingInput(live, frame =>
+            {
+                while (next < plan.Count && CurrentHero() is { } hero && plan[next].When.All(w => w(hero, since)))
+                {
+                    foreach (var (kind, key) in plan[next].Events)
+                    {
+                        if (kind == "down") live.Press(key);
+                        else if (kind == "up") live.Release(key);
+                        else live.Tap(key);
+                        script.Append(CultureInfo.InvariantCulture, $"{frame} {kind} {key}\n");
+                    }
+                    lastFrame = frame;
+                    next++;
+                    since = 0;
+                }
+                since++;
+            });
+            // Gives up a while after the plan has run out or stalled.
+            var run = LevelReplay.Play(host, scene, 12000, giveUp: f => (next >= plan.Count && f > lastFrame + 180) || since > 1800);
+            output.WriteLine(run.Describe());
+            if (next < plan.Count) output.WriteLine($"plan stopped before step {next + 1}: {plan[next].Text}");
+            File.WriteAllText(args[3], script.ToString());
+            output.WriteLine($"Wrote {args[3]}.");
+            return run.ReachedExit ? 0 : 1;
+        }
+        catch (InvalidOperationException e)
+        {
+            error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    static CharacterController2D? CurrentHero() =>
+        Platform.Scenes.GameObject.FindWithTag("Player")?.GetComponent<CharacterController2D>();
+
+    static List<Step> Parse(string[] lines)
+    {
+        var plan = new List<Step>();
+        foreach (var raw in lines)
+        {
+            var line = (raw.IndexOf('#') is var h and >= 0 ? raw[..h] : raw).Trim();
+            if (line.Length == 0) continue;
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var when = new List<Func<CharacterController2D, int, bool>>();
+            var events = new List<(string, Key)>();
+            for (var i = 0; i < words.Length; i++)
+            {
+                var w = words[i];
+                if (w is "down" or "up" or "tap")
+                {
+                    if (i + 1 >= words.Length || !Enum.TryParse<Key>(words[i + 1], out var key)) throw new FormatException($"'{line}': {w} needs a key name");
+                    events.Add((w, key));
+                    i++;
+                }
+                else if (w == "start") { }
+                else if (w == "ground") when.Add((p, _) => p.m_Grounded);
+                else if (w == "wall") when.Add((p, _) => p.isWallSliding);
+                else if (w == "wait" && i + 1 < words.Length && int.TryParse(words[i + 1], CultureInfo.InvariantCulture, out var n))
+                {
+                    when.Add((_, since) => since >= n);
+                    i++;
+                }
+                else if (w.Length > 3 && w[0] is 'x' or 'y' && w[1..3] is ">=" or "<="
+                         && float.TryParse(w[3..], NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+                {
+                    bool y = w[0] == 'y', atLeast = w[1] == '>';
+                    when.Add((p, _) =>
+                    {
+                        var at = y ? p.Transform.Position.Y : p.Transform.Position.X;
+                        return atLeast ? at >= v : at <= v;
+                    });
+                }
+                else throw new FormatException($"'{line}': '{w}' is not a condition or an event");
+            }
+            plan.Add(new Step(when, events, line));
+        }
+        return plan;
+    }
+
+    /// <summary>Input that lets the recorder press keys just before each frame polls them.</summary>
+    sealed class FeedingInput(ScriptedInput inner, Action<int> beforeFrame) : IInputSource
+    {
+        public void Poll(InputFrame frame, int frameIndex)
+        {
+            beforeFrame(frameIndex);
+            inner.Poll(frame, frameIndex);
+        }
+    }
+}
