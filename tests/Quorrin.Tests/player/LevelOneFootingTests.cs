@@ -90,6 +90,15 @@ public sealed class LevelOneFootingTests : IDisposable
             for (var f = 0; f < 90; f++)
             {
                 host.Step();
+                // Ran into a kill zone or out through the exit: no hang; the level starts again.
+                if (GameObject.FindWithTag("Player")?.GetComponent<CharacterController2D>() != hero)
+                {
+                    host.Engine.Scenes.LoadScene(scene);
+                    Assert.True(host.RunUntil(() => GameObject.FindWithTag("Player") is not null, 60), $"{level}: the level did not start again");
+                    host.Step();
+                    hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
+                    break;
+                }
                 still = HangsStill(hero) ? still + 1 : 0;
                 if (still > worst) (worst, at) = (still, hero.Transform.Position);
             }
