@@ -63,6 +63,7 @@ public sealed class UiSystem : EngineSystem
     /// </summary>
     public void Focus(Selectable? selectable)
     {
+        if (Focused == selectable) return;
         if (engine is not null) focusGivenFrame = engine.Clock.FrameCount;
         MoveFocus(selectable);
     }
@@ -81,6 +82,8 @@ public sealed class UiSystem : EngineSystem
     public override void Animate(float scaledDelta, float unscaledDelta)
     {
         Gather();
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].focusPending) { canvases[i].focusPending = false; canvases[i].FocusFirst(); }
         DropStale();
         if (canvases.Count == 0) return;
         HandlePointer();

@@ -44,9 +44,10 @@ public sealed class LevelOneWindowTests
                     return;
                 }
                 var y = player.Transform.Position.Y;
-                if (w.FramesRun == 60) { Shoot("hud"); script.Press(Key.Right); groundY = y; }
-                if (w.FramesRun == 90) script.Tap(Key.Z);
-                if (w.FramesRun > 90 && groundY is { } g && y > g + 1.8f)
+                // After the fade overlay has lifted (1.5 s).
+                if (w.FramesRun == 120) { Shoot("hud"); script.Press(Key.Right); groundY = y; }
+                if (w.FramesRun == 150) script.Tap(Key.Z);
+                if (w.FramesRun > 150 && groundY is { } g && y > g + 1.8f)
                 {
                     shot = Screenshot.CaptureImage(w.Engine);
                     png = Screenshot.Capture(w.Engine, scale: 2);
