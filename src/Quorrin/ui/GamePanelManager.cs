@@ -29,7 +29,7 @@ public sealed class GamePanelManager : Behaviour
     /// <summary>Hides the panels named as <paramref name="panelEnum"/>.</summary>
     public void _SetOnePanelDeactive(PanelContainer.PanelEnum panelEnum) => SetOne(panelEnum, false);
 
-    void SetOne(PanelContainer.PanelEnum panelEnum, bool active)
+    static void SetOne(PanelContainer.PanelEnum panelEnum, bool active)
     {
         var name = panelEnum.ToString();
         foreach (var panel in Panels())

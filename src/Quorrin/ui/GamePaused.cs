@@ -61,7 +61,7 @@ public sealed class GamePaused : Behaviour
         StartCoroutine(_GoHomeEffect());
     }
 
-    IEnumerator<Wait?> _GoHomeEffect()
+    static IEnumerator<Wait?> _GoHomeEffect()
     {
         FlashEffect.instance?._CallFadeout();
         GameObject.Destroy(GameObject.FindWithTag(MusicTag));

@@ -62,7 +62,7 @@ public sealed class LevelCompleted : Behaviour
     /// index of the next level), never less than it was, so a replay opens nothing new. Flushed
     /// at once: finishing a level is progress worth keeping through a crash.
     /// </summary>
-    void OpenNextLevel()
+    static void OpenNextLevel()
     {
         var scene = Engine.Current.Scenes.ActiveScene.BuildIndex;
         var opened = Math.Max(Progress.GetInt(GameKeys.LevelAt, 0), scene - 1);
@@ -115,14 +115,14 @@ public sealed class LevelCompleted : Behaviour
         }
     }
 
-    IEnumerator<Wait?> _FadeEffectRestart()
+    static IEnumerator<Wait?> _FadeEffectRestart()
     {
         FlashEffect.instance?._CallFadeout();
         yield return Wait.Seconds(ShortFadeSeconds);
         GamePaused.instance?.RestartGame();
     }
 
-    IEnumerator<Wait?> _FadeEffectGohome()
+    static IEnumerator<Wait?> _FadeEffectGohome()
     {
         FlashEffect.instance?._CallFadeout();
         yield return Wait.Seconds(ShortFadeSeconds);
