@@ -168,3 +168,29 @@ public sealed class LevelExitTests : IDisposable
         Assert.Equal(expectedLoad < 0 ? scene : expectedLoad, kit.Active);
     }
 }
+
+/// <summary>The shipped exits, reached by the levels' recorded runs.</summary>
+public sealed class ShippedExitTests : IDisposable
+{
+    readonly Quorrin.Platform.Runtime.HeadlessHost host = new(seed: 1, strictErrors: true);
+    public ShippedExitTests() => Quorrin.Player.CharacterController2D.ResetRunCounters();
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_snow_levels_run_ends_at_its_flag_with_the_win_effect_and_no_scene_after_it()
+    {
+        var root = Quorrin.Platform.Content.ContentPaths.Find()!;
+        var script = Quorrin.Platform.Input.ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level16.solution.txt")), "level16");
+        host.UseInput(script);
+        Assert.True(GameSetup.Configure(host.Engine, 17), host.Engine.Scenes.LastLoadError);
+        host.Engine.Store.SetInt(GameKeys.LevelAt, 16);
+        host.Step();
+        var flag = GameObject.Find("Exit")!.GetComponent<ChangeScene>()!;
+        host.Run(script.LastFrame + 60);
+        Assert.True(flag._winParticles!.ActiveSelf, "the run did not reach the flag");
+        Assert.True(flag._winParticles.GetComponent<Quorrin.Platform.Particles.ParticleEffect>()!.AliveCount > 0, "no win effect to see");
+        Assert.Equal(16, Progress.GetInt(GameKeys.LevelAt)); // past the early levels: nothing opens
+        host.RunSeconds(4f);
+        Assert.Equal(17, host.Engine.Scenes.ActiveScene.BuildIndex);
+    }
+}
