@@ -184,4 +184,46 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(Shown("MenuPanelMain"));
         Assert.False(Shown("SelectWorld"));
     }
+
+    void Click(string name)
+    {
+        var r = GameObject.Find(name)!.GetComponent<UiRect>()!.CanvasRect;
+        var at = new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        host.Input.SetPointer(at, down: true);
+        host.Step();
+        host.Input.SetPointer(at, down: false);
+        host.Run(2);
+    }
+
+    [Fact]
+    public void The_mouse_plays_the_first_level_through_the_menu_and_the_row()
+    {
+        Open();
+        Click("PlayButton");
+        Assert.True(Shown("SelectWorld"));
+        Click("RightButton");
+        Assert.Equal(0.2f, GameObject.Find("Bar")!.GetComponent<Scrollbar>()!.Value, 3);
+        Click("LeftButton");
+        Click("Level 2"); // locked: nothing
+        host.RunSeconds(1.2f);
+        Assert.Equal(1, host.Engine.Scenes.ActiveScene.BuildIndex);
+        Click("Level 1");
+        host.RunSeconds(1.1f);
+        Assert.Equal(2, host.Engine.Scenes.ActiveScene.BuildIndex);
+    }
+
+    void Pad(PadButton button) { host.Input.Press(button); host.Step(); host.Input.Release(button); host.Run(2); }
+
+    [Fact]
+    public void A_gamepad_moves_the_focus_opens_a_panel_and_goes_back()
+    {
+        Open();
+        Pad(PadButton.DPadDown);
+        Pad(PadButton.DPadDown);
+        Assert.Equal("ControlsButton", UiSystem.Of(host.Engine).Focused?.GameObject.Name);
+        Pad(PadButton.A);
+        Assert.True(Shown("InfoPanel"));
+        Pad(PadButton.B);
+        Assert.False(Shown("InfoPanel"));
+    }
 }
