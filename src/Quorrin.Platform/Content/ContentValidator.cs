@@ -13,20 +13,28 @@ public static class ContentValidator
     /// every listed scene with its rig. <paramref name="prepare"/> fills the engine's assets
     /// first; with <paramref name="checkArt"/> a tile without a sprite is an error too.
     /// </summary>
-    public static List<ContentException> Validate(string contentRoot, Action<Engine>? prepare = null, bool checkArt = false)
+    public static List<ContentException> Validate(string contentRoot, Action<Engine>? prepare = null, bool checkArt = false) =>
+        Validate(contentRoot, prepare is null ? null : (engine, _) => prepare(engine), checkArt);
+
+    /// <summary>
+    /// As above, with <paramref name="prepare"/> handed a way to report a broken asset file and
+    /// go on, so every broken file shows at once (see <see cref="ContentBootstrap.LoadAssets(Engine, string, Action{ContentException})"/>).
+    /// </summary>
+    public static List<ContentException> Validate(string contentRoot, Action<Engine, Action<ContentException>>? prepare, bool checkArt = false)
     {
         var errors = new List<ContentException>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         void Report(ContentException e)
         {
-            if (seen.Add(e.Message)) errors.Add(e);
+            foreach (var one in e.Errors)
+                if (seen.Add(one.Message)) errors.Add(one);
         }
 
         var previous = Engine.HasCurrent ? Engine.Current : null;
         using var engine = new Engine(new EngineOptions { LogToConsole = false, RandomSeed = 1 });
         try
         {
-            try { prepare?.Invoke(engine); }
+            try { prepare?.Invoke(engine, Report); }
             catch (ContentException e) { Report(e); }
             SceneList? list = null;
             try { list = SceneList.Load(contentRoot); }
