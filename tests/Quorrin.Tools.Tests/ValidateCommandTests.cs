@@ -1,4 +1,3 @@
-using Quorrin.Platform.Content;
 
 namespace Quorrin.Tools.Tests;
 
@@ -29,14 +28,14 @@ public sealed class ValidateCommandTests : IDisposable
         ["animation/dot.controller.json"] = """{ "layers": [ { "name": "Base", "states": [ { "name": "Idle", "frames": ["dot"], "fps": 4 } ] } ] }""",
     };
 
-    readonly string root = Directory.CreateTempSubdirectory("quorrin-validate-").FullName;
+    readonly TempFolder folder = new("quorrin-validate-");
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void The_shipped_content_is_valid_every_file_used_or_not()
     {
-        var (code, lines) = Validate(ContentPaths.Require(), "--art");
+        var (code, lines) = Validate(RepoContent.Root, "--art");
 
         Assert.True(code == 0, string.Join('\n', lines));
         Assert.EndsWith("content is valid.", lines[^1], StringComparison.Ordinal);
@@ -47,7 +46,7 @@ public sealed class ValidateCommandTests : IDisposable
     {
         Write(Good);
 
-        var (code, lines) = Validate(root);
+        var (code, lines) = Validate(folder.Root);
 
         Assert.True(code == 0, string.Join('\n', lines));
     }
@@ -132,7 +131,7 @@ public sealed class ValidateCommandTests : IDisposable
         Write(Good);
         Write(new() { [file] = text });
 
-        var (code, lines) = Validate(root);
+        var (code, lines) = Validate(folder.Root);
 
         Assert.Equal(1, code);
         Assert.Equal([.. expected, $"{expected.Length} error(s)."], lines);
@@ -144,7 +143,7 @@ public sealed class ValidateCommandTests : IDisposable
         Write(Good);
         foreach (var row in Broken) Write(new() { [(string)row[0]] = (string)row[1] });
 
-        var (code, lines) = Validate(root);
+        var (code, lines) = Validate(folder.Root);
 
         Assert.Equal(1, code);
         // Later files may fail for an earlier file's break as well; each broken file is named all the same.
@@ -155,20 +154,15 @@ public sealed class ValidateCommandTests : IDisposable
     [Fact]
     public void A_missing_content_folder_is_one_clear_line()
     {
-        var (code, lines) = Validate(Path.Combine(root, "nowhere"));
+        var (code, lines) = Validate(Path.Combine(folder.Root, "nowhere"));
 
         Assert.Equal(2, code);
-        Assert.Equal([$"The content folder '{Path.Combine(root, "nowhere")}' does not exist."], lines);
+        Assert.Equal([$"The content folder '{Path.Combine(folder.Root, "nowhere")}' does not exist."], lines);
     }
 
     void Write(Dictionary<string, string> files)
     {
-        foreach (var (relative, text) in files)
-        {
-            var path = Path.Combine(root, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text);
-        }
+        foreach (var (relative, text) in files) folder.Write(relative, text);
     }
 
     static (int Code, string[] Lines) Validate(params string[] args)
