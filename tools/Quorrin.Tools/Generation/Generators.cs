@@ -5,6 +5,7 @@ public static class Generators
 {
     public static IReadOnlyList<IContentGenerator> All { get; } =
     [
+        new Art.ArtGenerator(),
     ];
 
     /// <summary>The generator with this name, or null.</summary>
