@@ -96,9 +96,11 @@ public sealed class ValidateCommandTests : IDisposable
         },
         {
             // A broken sheet loads none of its sprites, so what draws them says so too.
-            "art/dots.sprites", "ppu 16\npalette base\nframe dot\nkw\nwk\n\nframe spot\nkw\nwkk\n",
+            "art/dots.sprites", "ppu 16\npalette base\nframe dot\nkw\nwk\n\nframe spot\nkw\nwkk\n\nframe blot pivot 1 x\nkw\n\nframe jot\nkq\n",
             [
                 "art/dots.sprites:9: ragged row in frame 'spot': 3 pixels wide, the first row has 2",
+                "art/dots.sprites:11: pivot y 'x' is not a number",
+                "art/dots.sprites:15: unknown colour 'q' at column 2 of frame 'jot' (palette 'base')",
                 "animation/dot.controller.json:1: layers.Base.states.Idle.frames: unknown sprite 'dot' (not loaded into the asset catalog)",
                 "scenes/start.scene.json:4: Crate/SpriteRenderer.Sprite: there is no Sprite asset 'dot'.",
             ]
@@ -111,11 +113,21 @@ public sealed class ValidateCommandTests : IDisposable
                 "audio/sfx/beep.sfx.json:1: volume: 2 is out of range; expected 0 to 1.",
             ]
         },
-        { "audio/music/tune.song", "tempo 120\nrows_per_beat 4\ninstrument lead square volume=0.5\nchannel melody lead\npattern a\nC-4\n...\norder b\n", ["audio/music/tune.song:8: order: Unknown pattern 'b'."] },
+        {
+            "audio/music/tune.song", "tempo fast\nrows_per_beat 4\ninstrument lead square volume=0.5\nchannel melody lead\npattern a\nC-4\nX-9\norder b\n",
+            [
+                "audio/music/tune.song:1: tempo: Expected one number after 'tempo'.",
+                "audio/music/tune.song:7: pattern a, channel melody: 'X-9' is not a note; expected e.g. C-4, F#3, '...' (nothing) or '===' (note off).",
+                "audio/music/tune.song:8: order: Unknown pattern 'b'.",
+            ]
+        },
         {
             "animation/dot.controller.json",
-            """{ "layers": [ { "name": "Base", "states": [ { "name": "Idle", "frames": ["square"], "fps": 4 } ] } ] }""",
-            ["animation/dot.controller.json:1: layers.Base.states.Idle.frames: unknown sprite 'square' (not loaded into the asset catalog)"]
+            """{ "layers": [ { "name": "Base", "states": [ { "name": "Idle", "frames": ["square", "dot", "ring"], "fps": 4 } ] } ] }""",
+            [
+                "animation/dot.controller.json:1: layers.Base.states.Idle.frames: unknown sprite 'square' (not loaded into the asset catalog)",
+                "animation/dot.controller.json:1: layers.Base.states.Idle.frames: unknown sprite 'ring' (not loaded into the asset catalog)",
+            ]
         },
         {
             "scenes.json",
