@@ -21,6 +21,7 @@ public sealed class ValidateCommandTests : IDisposable
                 { "id": 1, "type": "ball", "x": 8, "y": 8, "point": true,
                   "properties": [ { "name": "Rigidbody2D.Mass", "type": "float", "value": 3 } ] } ] } ] }
             """,
+        ["levels/room.solution.txt"] = "10 down Right\n40 up Right\n",
         ["art/palettes/base.palette"] = "k #000000\nw #ffffff\n",
         ["art/dots.sprites"] = "ppu 16\npalette base\nframe dot\nkw\nwk\n",
         ["audio/sfx/beep.sfx.json"] = """{ "wave": "square", "note": "C5", "sustain": 0.05, "volume": 0.5 }""",
@@ -129,6 +130,9 @@ public sealed class ValidateCommandTests : IDisposable
                 "animation/dot.controller.json:1: layers.Base.states.Idle.frames: unknown sprite 'ring' (not loaded into the asset catalog)",
             ]
         },
+        // Checked though nothing uses them yet.
+        { "art/palettes/spare.palette", "k #000000\nw #fffff\n", ["art/palettes/spare.palette:2: '#fffff' is not a colour; expected #rrggbb or #rrggbbaa"] },
+        { "levels/room.solution.txt", "10 down Right\n40 up Rigth\n", ["levels/room.solution.txt:2: unknown key 'Rigth'"] },
         {
             "scenes.json",
             """{ "layers": { "platform": 8 }, "scenes": [ { "number": 0, "name": "Start", "scene": "scenes/gone.scene.json" } ] }""",

@@ -48,6 +48,8 @@ public static class ContentBootstrap
         var assets = engine.Assets;
         var art = Path.Combine(root, "art");
         var palettes = Path.Combine(art, "palettes");
+        // Every palette on its own too, so one no sheet uses yet is checked as well.
+        foreach (var f in Files(root, "art", "*.palette")) Try(root, f, report, () => Palette.Load(f));
         foreach (var f in Files(root, "art", "*.sprites")) Try(root, f, report, () => SpriteSheetLoader.Load(f, assets, palettes));
         foreach (var f in Files(root, "art", "*.png"))
         {

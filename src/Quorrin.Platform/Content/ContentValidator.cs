@@ -1,3 +1,4 @@
+using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Platform.Content;
@@ -58,6 +59,7 @@ public static class ContentValidator
                     var level = library.BuildMap(path, null);
                     if (checkArt) foreach (var m in level.MissingSprites) Report(m);
                 }, Report);
+            foreach (var path in Files(root, "*" + SolutionExtension)) CheckInputScript(library.DisplayName(path), path, Report);
             if (provider is not null)
                 foreach (var entry in provider.List.Entries)
                 {
@@ -76,6 +78,22 @@ public static class ContentValidator
             previous?.MakeCurrent();
         }
         return errors;
+    }
+
+    /// <summary>A level's recorded solution: an input script next to its map.</summary>
+    public const string SolutionExtension = ".solution.txt";
+
+    static void CheckInputScript(string name, string path, Action<ContentException> report)
+    {
+        try { ScriptedInput.Parse(File.ReadAllText(path), name); }
+        catch (FormatException e)
+        {
+            // The script's own message reads "name:line: problem".
+            var parts = e.Message.Split(": ", 2);
+            var colon = parts[0].LastIndexOf(':');
+            var line = colon > 0 && int.TryParse(parts[0][(colon + 1)..], System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 1;
+            report(new ContentException(name, line, "", parts.Length == 2 ? parts[1] : e.Message));
+        }
     }
 
     static void Try(Action build, Action<ContentException> report)
