@@ -114,6 +114,11 @@ public sealed class FrameContractTests : IDisposable
         GameObject.DontDestroyOnLoad(zone);
         zone.Transform.Position = new Vector3(0.25f, 0f, 0f);
         zone.AddComponent<BoxCollider2D>().IsTrigger = true;
+        // A behaviour that has never run: enabling it is like creating one.
+        var sleeper = new GameObject("sleeper").AddComponent<Newcomer>();
+        sleeper.Log = log;
+        sleeper.Enabled = false;
+        GameObject.DontDestroyOnLoad(sleeper.GameObject);
         var p = probe.AddComponent<Probe>();
         p.Log = log;
         p.RequestAt = requestAt;
@@ -166,6 +171,7 @@ public sealed class FrameContractTests : IDisposable
     };
     static readonly Action<Probe> Loads = _ => Engine.Current.Scenes.LoadScene("Level");
     static readonly Action<Probe> Creates = p => new GameObject("newcomer").AddComponent<Newcomer>().Log = p.Log;
+    static readonly Action<Probe> Enables = _ => GameObject.Find("sleeper")!.GetComponent<Newcomer>()!.Enabled = true;
 
     static readonly Dictionary<string, Action<Probe>> Requests = new()
     {
@@ -177,6 +183,7 @@ public sealed class FrameContractTests : IDisposable
         ["destroy"] = Destroys,
         ["load"] = Loads,
         ["create"] = Creates,
+        ["enable"] = Enables,
     };
 
     /// <summary>
@@ -232,9 +239,11 @@ public sealed class FrameContractTests : IDisposable
         { "1: step 1 FixedUpdate", "create", "1: step 1 fixed routine", "1: new Start" },
         { "1: step 1 contact", "create", "1: step 1 fixed routine", "1: new Start" },
         { "1: step 2 FixedUpdate", "create", "1: step 2 fixed routine", "1: new Start" },
+        { "1: step 1 FixedUpdate", "enable", "1: step 1 fixed routine", "1: new Start" },
         // Made in Update or later, it starts at the beginning of the next frame.
         { "1: Update", "create", "1: end of frame", "2: new Start" },
         { "1: end of frame", "create", "1: end of frame", "2: new Start" },
+        { "1: Update", "enable", "1: end of frame", "2: new Start" },
     };
 
     [Theory]
