@@ -65,7 +65,8 @@ internal sealed class ContentFile
     {
         var value = ValueReader.Read(w.Value, w.Slot.ValueType, new ValuePlace(this, w.Where, w.Self));
         try { w.Slot.Set(w.Target, value); }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.Reflection.TargetInvocationException)
+        // Whatever a setter throws, the value was refused: one line for the designer, never a crash.
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
             throw Error(w.Value.Line, w.Where, ContentException.OneLine(inner));
