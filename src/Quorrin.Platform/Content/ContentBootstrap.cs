@@ -82,7 +82,7 @@ public static class ContentBootstrap
         try { load(); }
         catch (ContentException e) { foreach (var one in e.Errors) report(Relative(root, one)); }
         // A loader that fails in another way (a corrupt image) still gets its one line, naming the file.
-        catch (Exception e) when (e is IOException or InvalidDataException or FormatException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             report(new ContentException(Path.GetRelativePath(root, file).Replace('\\', '/'), 1, "", ContentException.OneLine(e)));
         }

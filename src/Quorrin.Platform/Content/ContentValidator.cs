@@ -49,12 +49,12 @@ public static class ContentValidator
             {
                 var id = library.DisplayName(path);
                 id = id[..^ContentLibrary.TemplateExtension.Length];
-                Try(() => library.Template(id), Report);
+                Try(library.DisplayName(path), () => library.Template(id), Report);
             }
             foreach (var path in Files(root, "*" + ContentLibrary.SceneExtension))
-                Try(() => library.BuildSceneFile(path, null), Report);
+                Try(library.DisplayName(path), () => library.BuildSceneFile(path, null), Report);
             foreach (var path in Files(root, "*" + ContentLibrary.MapExtension))
-                Try(() =>
+                Try(library.DisplayName(path), () =>
                 {
                     var level = library.BuildMap(path, null);
                     if (checkArt) foreach (var m in level.MissingSprites) Report(m);
@@ -70,7 +70,7 @@ public static class ContentValidator
                             Report(new ContentException(provider.List.File, entry.Line, entry.Name, $"the file '{f}' does not exist."));
                             missing = true;
                         }
-                    if (!missing) Try(() => provider.BuildEntry(entry, null), Report);
+                    if (!missing) Try(provider.List.File, () => provider.BuildEntry(entry, null), Report);
                 }
         }
         finally
@@ -96,10 +96,15 @@ public static class ContentValidator
         }
     }
 
-    static void Try(Action build, Action<ContentException> report)
+    static void Try(string file, Action build, Action<ContentException> report)
     {
         try { build(); }
         catch (ContentException e) { report(e); }
+        // Something the loaders did not foresee still gets one line naming the file, and the check goes on.
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            report(new ContentException(file, 1, "", $"cannot be checked: {e.GetType().Name}: {ContentException.OneLine(e)}"));
+        }
     }
 
     static IEnumerable<string> Files(string root, string pattern) =>
