@@ -25,12 +25,14 @@ public sealed class ContentException : Exception
     /// <summary>Every problem found in the file, this one first.</summary>
     public IReadOnlyList<ContentException> Errors { get; private set; }
 
-    /// <summary>The first of <paramref name="all"/>, carrying the whole list.</summary>
+    /// <summary>A copy of the first of <paramref name="all"/> that carries the whole list (the originals stay as they were).</summary>
     internal static ContentException Many(IReadOnlyList<ContentException> all)
     {
         var first = all[0];
-        first.Errors = all;
-        return first;
+        if (all.Count == 1) return first;
+        var head = new ContentException(first.File, first.Line, first.Where, first.Problem, first.InnerException);
+        head.Errors = [head, .. all.Skip(1)];
+        return head;
     }
 
     /// <summary>
