@@ -193,6 +193,8 @@ public abstract class Duelist : Behaviour, IDamageable
         if (throwableObject is null || !doOnceDecision) return;
         var s = S;
         var at = Transform.Position + new Vector3(ThrowOffset.X * s, ThrowOffset.Y, ThrowOffset.Z);
+        // The throw's pose; like the other flags it is cleared by the animation.
+        anim?.SetBool("IsThrowing", true);
         var thrown = GameObject.Instantiate(throwableObject, at);
         if (thrown.GetComponent<ThrowableProjectile>() is { } projectile)
         {
