@@ -81,6 +81,6 @@ public sealed class BossArenaTests
         }
         Assert.True(swung > 0, "the ogre never swung");
         Assert.True(hero.GetComponent<CharacterController2D>()!.life < 10f);
-        Assert.True(hero.Transform.Position.Y < 6f, "the club's pull must keep the hero on the ground");
+        Assert.True(hero.Transform.Position.Y < boss.Transform.Position.Y + 2f, "the club's pull must keep the hero on the ground");
     }
 }
