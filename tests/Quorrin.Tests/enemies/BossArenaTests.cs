@@ -83,4 +83,31 @@ public sealed class BossArenaTests
         Assert.True(hero.GetComponent<CharacterController2D>()!.life < 10f);
         Assert.True(hero.Transform.Position.Y < boss.Transform.Position.Y + 2f, "the club's pull must keep the hero on the ground");
     }
+
+    [Theory]
+    [InlineData("enemies/boss_forest")]
+    [InlineData("enemies/boss_snow")]
+    [InlineData("enemies/boss_cave")]
+    [InlineData("enemies/boss_dungeon")]
+    public void Every_worlds_boss_fights_with_its_own_strike_and_falls_in_six_hits(string template)
+    {
+        using var host = new HeadlessHost(seed: 2, strictErrors: true);
+        Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var placed = GameObject.Find("Boss")!;
+        var boss = GameObject.Instantiate(((Platform.Content.ContentSceneProvider)host.Engine.Scenes.Provider!).Library.Template(template), placed.Transform.Position).GetComponent<Boss>()!;
+        GameObject.Destroy(placed);
+        var hero = GameObject.FindWithTag("Player")!;
+        hero.Transform.Position = boss.Transform.Position + new Vector3(-3f, -1.8f, 0f);
+        var sword = boss.Transform.Find("Sword")!.GameObject;
+        var swung = false;
+        for (var f = 0; f < 180; f++) { host.Step(); swung |= sword.ActiveSelf; }
+        Assert.True(swung, $"{template} never swung");
+        Assert.True(hero.GetComponent<CharacterController2D>()!.life < 10f);
+
+        for (var i = 0; i < 6; i++) { boss.ApplyDamage(1f); host.RunSeconds(0.15f); }
+        Assert.True(boss.GetComponent<Animator>()!.GetBool("IsDead"));
+        host.RunSeconds(2.3f);
+        Assert.False(boss.IsAlive);
+    }
 }
