@@ -17,7 +17,8 @@ public sealed class Boss : LifeBarDuelist
     protected override float StrikeWaitSeconds => 0f;
     protected override float JumpWaitSeconds => 0.5f;
     protected override float IdleWaitSeconds => 0.5f;
-    protected override bool PlaysDeathSound => false;
+    protected override bool HitsPlayDeathSound => false;
+    protected override bool DeathPlaysDeathSound => false;
     protected override bool DiesAsBoss => true;
 
     protected override void Start()

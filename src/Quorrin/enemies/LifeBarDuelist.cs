@@ -32,8 +32,10 @@ public abstract class LifeBarDuelist : Duelist
 
     protected LifeBarDuelist() : base(meleeDistance: 1.5f) { }
 
-    /// <summary>Whether hits and the death play <see cref="_deathenemysound"/>.</summary>
-    protected abstract bool PlaysDeathSound { get; }
+    /// <summary>Whether each hit plays <see cref="_deathenemysound"/>.</summary>
+    protected abstract bool HitsPlayDeathSound { get; }
+    /// <summary>Whether the end of the death sequence plays <see cref="_deathenemysound"/>.</summary>
+    protected abstract bool DeathPlaysDeathSound { get; }
     /// <summary>Whether the death is a boss's: <see cref="_activeEnemy"/> off, then a second more.</summary>
     protected abstract bool DiesAsBoss { get; }
 
@@ -48,7 +50,7 @@ public abstract class LifeBarDuelist : Duelist
         ShowLife(life);
         _dmgParti?.Play();
         _dmgSound?.Play();
-        if (PlaysDeathSound) _deathenemysound?.Play();
+        if (HitsPlayDeathSound) _deathenemysound?.Play();
     }
 
     protected override IEnumerator<Wait?> DestroyEnemy()
@@ -57,7 +59,7 @@ public abstract class LifeBarDuelist : Duelist
         anim?.SetBool("IsDead", true);
         yield return Wait.Seconds(DeathPoseSeconds);
         yield return Wait.Seconds(DeathSeconds);
-        if (PlaysDeathSound) _deathenemysound?.Play();
+        if (DeathPlaysDeathSound) _deathenemysound?.Play();
         if (DiesAsBoss)
         {
             _activeEnemy?.SetActive(false);

@@ -256,6 +256,7 @@ public sealed class DuelistTests : IDisposable
         Assert.Equal(name is null, !d.IsAlive);
         if (name is null) return;
         Assert.False(d._activeEnemy!.ActiveSelf);
+        Assert.True(d._deathenemysound!.IsPlaying); // the end of its death is not quiet
         rig.Host.RunSeconds(0.9f);
         Assert.True(d.IsAlive);
         rig.Host.RunSeconds(0.1f);
