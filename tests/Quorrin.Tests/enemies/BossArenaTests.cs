@@ -68,6 +68,8 @@ public sealed class BossArenaTests
         host.Step();
         var hero = GameObject.FindWithTag("Player")!;
         var boss = GameObject.Find("Boss")!;
+        // At rest it has not started, yet it already has a boss's life: arrows from afar meet 30.
+        Assert.Equal(30f, boss.GetComponent<Boss>()!.life);
         var animator = boss.GetComponent<Animator>()!;
         var sword = boss.Transform.Find("Sword")!.GameObject;
         Assert.False(sword.ActiveSelf);
