@@ -150,6 +150,17 @@ public sealed class DuelistTests : IDisposable
     }
 
     [Fact]
+    public void A_swing_that_reaches_nobody_hurts_nobody_and_needs_no_wait()
+    {
+        var (d, hero) = Pair<Ally>(2.9f);
+        d.meleeDist = 3f; // close range, but the hero's body is beyond the strike's 0.5 around its point
+        rig.Host.Step();
+        Assert.True(DuelistRig.Param(d, "Attack"));
+        Assert.Equal(10f, DuelistRig.Controller(hero).life);
+        Assert.True(d.canAttack);
+    }
+
+    [Fact]
     public void A_dead_player_in_reach_is_waited_over_not_struck()
     {
         var (d, hero) = Pair<Ally>(0.4f);
