@@ -2,6 +2,7 @@ using Quorrin.Tools;
 using Quorrin.Tools.Art;
 using Quorrin.Tools.Generation;
 using Quorrin.Tools.Levels;
+using Quorrin.Tools.Saves;
 
 // Authoring commands: `dotnet run --project tools/Quorrin.Tools -- <command> ...`.
 return args.Length == 0 ? Usage() : args[0] switch
@@ -12,6 +13,9 @@ return args.Length == 0 ? Usage() : args[0] switch
     "new-level" => NewLevelCommand.Run(args[1..], Console.Out, Console.Error),
     "preview" => PreviewCommand.Run(args[1..], Console.Out, Console.Error),
     "template-tiles" => TemplateTilesCommand.Run(args[1..], Console.Out, Console.Error),
+    "save" => SaveCommands.Save(args[1..], Console.Out, Console.Error),
+    "load" => SaveCommands.Load(args[1..], Console.Out, Console.Error),
+    "generate-id" => SaveCommands.GenerateId(args[1..], Console.Out, Console.Error),
     "help" or "--help" or "-h" => Usage(0),
     _ => Usage(),
 };
@@ -30,6 +34,6 @@ static int Usage(int code = 2)
           preview SHEET.sprites [--out FILE.png] [--scale N]
                                                     draw every frame of a sprite sheet on one PNG
           template-tiles LEVEL.tmj...               show a map's placed templates as pictures in Tiled
-        """);
+        """ + SaveCommands.Usage);
     return code;
 }
