@@ -84,13 +84,14 @@ public sealed class JourneyTests : IDisposable
             coins = Progress.GetInt(GameKeys.Coins);
             Assert.True(coins > 0, "the run collected no coins");
 
-            // Next has the focus on the panel; the level after the first that is built is the snow level.
+            // Next has the focus on the panel; on goes to the first level built after the first.
+            var next = Enumerable.Range(3, 49).First(s => scenes.Provider!.NameOf(s) is not null);
             host.Input.Tap(Key.Enter);
             Assert.True(host.RunUntil(() => scenes.ActiveScene.BuildIndex != 2, 7 * 60));
-            Assert.Equal(17, scenes.ActiveScene.BuildIndex);
+            Assert.Equal(next, scenes.ActiveScene.BuildIndex);
             Assert.InRange(host.Engine.Clock.FrameCount - completedAt, 6 * 60 - 5, 6 * 60 + 5);
             host.Step();
-            Assert.Equal("16", GameObject.Find("LevelBanner")!.GetComponent<ShowCurrentLevel>()!._showLevel!.text);
+            Assert.Equal((next - 1).ToString(CultureInfo.InvariantCulture), GameObject.Find("LevelBanner")!.GetComponent<ShowCurrentLevel>()!._showLevel!.text);
         }
 
         // What the store kept on disk.

@@ -166,18 +166,20 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, new[] { 1 })]
-    [InlineData(20, new[] { 1, 16 })] // levels 2 to 15 and 17 on are not built yet: they stay locked
-    public void The_shipped_row_has_fifty_levels_and_opens_only_those_unlocked_and_built(int levelAt, int[] open)
+    [InlineData(-1)]
+    [InlineData(20)]
+    public void The_shipped_row_has_fifty_levels_and_opens_only_those_unlocked_and_built(int levelAt)
     {
         Open(levelAt);
         Tap(Key.Enter); // Play
         host.Step();
         var row = GameObject.Find("SelectWorld")!.GetComponent<LevelSelection>()!;
         Assert.Equal(50, row._levelButtons.Length);
+        bool Built(int level) => host.Engine.Scenes.Provider!.NameOf(level + 1) is not null;
         var opened = Enumerable.Range(1, 50).Where(n => row._levelButtons[n - 1]!.Interactable).ToArray();
-        Assert.Equal(open, opened);
+        Assert.Equal(Enumerable.Range(1, 50).Where(n => n - 1 <= Math.Max(levelAt, 0) && Built(n)), opened);
         Assert.All(Enumerable.Range(1, 50), n => Assert.Equal(!opened.Contains(n), row._lockImage[n - 1]!.Enabled));
+        if (levelAt >= 1 && !Built(2)) Assert.DoesNotContain(2, opened); // open by the store, not built yet: locked
 
         // Escape goes back to the main menu.
         Tap(Key.Escape);
