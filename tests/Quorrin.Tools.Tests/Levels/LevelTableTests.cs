@@ -32,7 +32,7 @@ public sealed class LevelTableTests
             host.Step();
             using var map = JsonDocument.Parse(File.ReadAllText(entry.Map));
             var reach = LevelReach.OfActiveScene(map.RootElement.GetProperty("width").GetInt32(), map.RootElement.GetProperty("height").GetInt32());
-            var faults = reach.Faults(GameObject.FindWithTag("Player")!.Transform.Position, GameObject.Find("Exit")!.GetComponents<Collider2D>().First(c => c.IsTrigger).Bounds);
+            var faults = reach.Faults(GameObject.FindWithTag("Player")!.Transform.Position, LevelReplay.ExitArea(LevelReplay.FindExit()!));
             Assert.True(faults.Count == 0, $"{level}: " + string.Join("\n", faults));
         }
     }

@@ -40,9 +40,8 @@ public static class LevelReplay
         if (!GameSetup.Configure(host.Engine, scene.ToString(CultureInfo.InvariantCulture)))
             throw new InvalidOperationException($"scene {scene} does not load: {host.Engine.Scenes.LastLoadError}");
         var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-        var exitObject = GameObject.Find("Exit") ?? throw new InvalidOperationException($"scene {scene} has no object named Exit");
+        var exitObject = FindExit() ?? throw new InvalidOperationException($"scene {scene} has no object named Exit");
         var exit = exitObject.Transform.Position;
-        var exitArea = exitObject.GetComponents<Collider2D>().First(c => c.IsTrigger);
         var body = hero.GetComponent<Rigidbody2D>()!;
         bool dashed = false, slid = false, doubleJumped = false, wallJumped = false;
         int hang = 0, longestHang = 0;
@@ -51,7 +50,9 @@ public static class LevelReplay
         {
             host.Step();
             if (GameObject.FindWithTag("Player")?.GetComponent<CharacterController2D>() != hero)
-                return Result(f, null, f, "the level started again (a kill zone)");
+                return host.Engine.Scenes.ActiveScene.BuildIndex != scene
+                    ? Result(f, f, null, null) // the exit loaded the next scene
+                    : Result(f, null, f, "the level started again (a kill zone)");
             var at = hero.Transform.Position;
             watch?.Invoke(f, hero);
             if (giveUp?.Invoke(f) == true) return Result(f, null, null, null);
@@ -62,14 +63,35 @@ public static class LevelReplay
             slid |= hero.isWallSliding;
             doubleJumped |= !hero.canDoubleJump && !hero.m_Grounded;
             wallJumped |= hero.limitVelOnWallJump;
-            var area = exitArea.Enabled ? exitArea.Bounds : new Bounds2D(new Vector2(exit.X - 0.75f, exit.Y), new Vector2(exit.X + 0.75f, exit.Y + 2f));
-            if (at.X >= area.Min.X && at.X <= area.Max.X && at.Y >= area.Min.Y - 0.5f && at.Y <= area.Max.Y)
+            // A boss arena's exit shows only once the boss has fallen.
+            if (!exitObject.ActiveInHierarchy) continue;
+            var exitArea = ExitArea(exitObject);
+            if (at.X >= exitArea.Min.X && at.X <= exitArea.Max.X && at.Y >= exitArea.Min.Y - 0.5f && at.Y <= exitArea.Max.Y)
                 return Result(f, f, null, null);
         }
         return Result(last, null, null, null);
 
         LevelRun Result(int frames, int? exitFrame, int? death, string? cause) =>
             new(frames, exitFrame, death, cause, hero.Transform.Position, exit, dashed, slid, doubleJumped, wallJumped, longestHang);
+    }
+
+    /// <summary>The level's exit, also while it is still hidden (every exit has a collider).</summary>
+    public static GameObject? FindExit() =>
+        GameObject.Find("Exit") ?? GameObject.FindObjectsOfType<Collider2D>(includeInactive: true).Select(t => t.GameObject).FirstOrDefault(o => o.Name == "Exit");
+
+    /// <summary>Where the hero's feet are when he is at the exit: its colliders (a trigger to walk into, or a solid flag
+    /// to run against), widened by his half-width on both sides.</summary>
+    public static Bounds2D ExitArea(GameObject exit)
+    {
+        var p = exit.Transform.Position;
+        // A hidden exit's colliders are not in the world yet: the door's frame stands on its spot.
+        var boxes = exit.ActiveInHierarchy
+            ? exit.GetComponents<Collider2D>().Select(c => c.Bounds).ToList()
+            : [new Bounds2D(new Vector2(p.X - 0.75f, p.Y), new Vector2(p.X + 0.75f, p.Y + 2f))];
+        if (boxes.Count == 0) throw new InvalidOperationException($"the exit {exit.Name} has no collider to reach");
+        var min = boxes.Aggregate(boxes[0].Min, (m, b) => Vector2.Min(m, b.Min));
+        var max = boxes.Aggregate(boxes[0].Max, (m, b) => Vector2.Max(m, b.Max));
+        return new Bounds2D(min - new Vector2(1f, 0f), max + new Vector2(1f, 0f));
     }
 
     public static bool HangsTooLong(LevelRun run) => run.LongestHang > StillFrames;
