@@ -167,7 +167,7 @@ public sealed class LevelSketch
     static string ObjectName(string template, Dictionary<string, int> counts)
     {
         if (template == "player/start") return "Start";
-        if (template == "world/level_house") return "Exit";
+        if (template is "world/level_house" or "world/exit_flag") return "Exit";
         var n = counts[template] = counts.GetValueOrDefault(template) + 1;
         var word = template[(template.LastIndexOf('/') + 1)..].Replace('_', ' ');
         return $"{char.ToUpperInvariant(word[0])}{word[1..]} {n}";
