@@ -196,10 +196,8 @@ public sealed class LevelOneFootingTests : IDisposable
     // hero (and a wall for walkers), save the obstacle, which a dead hero must fall through; no trigger area is either, or the hero would jump off a
     // coin and walkers would turn at grass; only the hero's head pops item boxes.
     [Theory]
-    [InlineData(2)]
-    [InlineData(16)]
-    [InlineData(17)]
-    public void Solid_props_are_ground_trigger_areas_are_not_and_only_the_hero_has_a_head(int scene)
+    [MemberData(nameof(Levels))]
+    public void Solid_props_are_ground_trigger_areas_are_not_and_only_the_hero_has_a_head(int scene, string level)
     {
         Assert.True(GameSetup.Configure(host.Engine, scene), host.Engine.Scenes.LastLoadError);
         host.Step();
@@ -222,7 +220,7 @@ public sealed class LevelOneFootingTests : IDisposable
         }
         foreach (var o in GameObject.FindGameObjectsWithTag("Head"))
             if (!o.Transform.IsChildOf(hero.Transform)) faults.Add($"{Path(o)}: tagged \"Head\" like the hero's head");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{level}:\n" + string.Join("\n", faults));
     }
 
     static bool IsCreature(GameObject o) =>
