@@ -335,6 +335,8 @@ internal sealed class TiledLevelBuilder
             "object" => ContentNode.ObjectOf(raw.Line, new ContentProperty("mapObject", raw.Line, raw)),
             "color" => raw.IsString && raw.Text!.Length > 0 ? ContentNode.String(TiledColor(raw.Text!)?.ToString() ?? raw.Text!, raw.Line) : new ContentNode { Kind = NodeKind.Null, Line = raw.Line },
             "class" => throw file.Error(p.Line, $"{objPath}.{key}", "class-typed properties are not supported; use one property per field."),
+            // Tiled has no list properties: a position or scale is written as the text "[x, y]".
+            "string" when raw.IsString && raw.Text!.TrimStart().StartsWith('[') => ListOf(raw, $"{objPath}.{key}"),
             _ => raw,
         };
         if (key is "tag" or "layer" or "active" or "name") key = "GameObject." + key;
@@ -342,6 +344,23 @@ internal sealed class TiledLevelBuilder
     }
 
     // ---- helpers ----
+
+    ContentNode ListOf(ContentNode text, string path)
+    {
+        ContentNode list;
+        try { list = ContentNode.ParseText(file.Name, text.Text!); }
+        catch (ContentException) { throw file.Error(text.Line, path, $"\"{text.Text}\" is not a list of numbers like [3, 0]."); }
+        if (!list.IsArray) throw file.Error(text.Line, path, $"\"{text.Text}\" is not a list of numbers like [3, 0].");
+        return Relined(list, text.Line);
+    }
+
+    // The text was parsed on its own: its numbers take the property's line, for messages.
+    static ContentNode Relined(ContentNode node, int line) => node.Kind switch
+    {
+        NodeKind.Array => new ContentNode { Kind = NodeKind.Array, Line = line, Items = [.. node.Items.Select(i => Relined(i, line))] },
+        NodeKind.Number => node.IsInteger ? ContentNode.Int(node.Integer, line) : ContentNode.Float(node.Number, line),
+        _ => node,
+    };
 
     void PlaceRoot(GameObject obj, Transform? parent)
     {

@@ -92,7 +92,8 @@ public sealed class TiledLevelTests : IDisposable
               { 'id': 1, 'name': 'Guard', 'type': 'mover', 'point': true, 'x': 32, 'y': 16, 'width': 0, 'height': 0, 'rotation': 0,
                 'properties': [ { 'name': 'Mover._target', 'type': 'object', 'value': 2 },
                                 { 'name': 'Mover.speed', 'type': 'float', 'value': 4.5 },
-                                { 'name': 'tag', 'type': 'string', 'value': 'Enemy' } ] },
+                                { 'name': 'tag', 'type': 'string', 'value': 'Enemy' },
+                                { 'name': 'Transform.scale', 'type': 'string', 'value': '[2, 3]' } ] },
               { 'id': 2, 'name': 'Goal', 'class': 'mover', 'x': 64, 'y': 0, 'width': 16, 'height': 16, 'rotation': 0 },
               { 'id': 3, 'name': 'note', 'x': 0, 'y': 0, 'width': 8, 'height': 8 }
             ]
@@ -106,6 +107,7 @@ public sealed class TiledLevelTests : IDisposable
         Assert.Same(goal, guard.GetComponent<Mover>()!._target);
         Assert.Equal(4.5f, guard.GetComponent<Mover>()!.speed);
         Assert.Equal("Enemy", guard.Tag);
+        Assert.Equal(new Vector3(2, 3, 1), guard.Transform.LocalScale); // Tiled has no lists: "[x, y]" text
         Assert.Equal(new Vector3(2, 2, 0), guard.Transform.Position);
         Assert.Equal(new Vector3(4.5f, 2.5f, 0), goal.Transform.Position);
         Assert.Equal("Actors", guard.Transform.Parent!.GameObject.Name);
@@ -135,6 +137,7 @@ public sealed class TiledLevelTests : IDisposable
     [InlineData("{ 'name': 'Mover.speed', 'type': 'string', 'value': 'fast' }", "Actors/Guard/Mover.speed: expected a number, got the text \"fast\".")]
     [InlineData("{ 'name': 'Mover.sped', 'type': 'float', 'value': 1 }", "Actors/Guard/Mover.sped: Mover has no field or property 'sped'.")]
     [InlineData("{ 'name': 'Wings.speed', 'type': 'float', 'value': 1 }", "Actors/Guard: there is no component type called 'Wings'.")]
+    [InlineData("{ 'name': 'Transform.scale', 'type': 'string', 'value': '[2, ' }", "Actors/Guard.Transform.scale: \"[2, \" is not a list of numbers like [3, 0].")]
     public void A_bad_object_property_names_the_map_line_object_and_field(string property, string expected)
     {
         WriteMap(TileData(Ground, "csv"), objects: $$"""

@@ -20,11 +20,12 @@ public sealed class LevelTableTests
     public void The_recorded_run_reaches_the_exit_and_nothing_reachable_is_a_dead_end(int scene, string level)
     {
         var entry = LevelScenes.WithSolutions().Single(l => l.Scene == scene);
+        var faults = new List<string>();
         using (var host = new HeadlessHost(seed: 1, strictErrors: true))
         {
             var run = LevelReplay.Play(host, scene, ScriptedInput.Parse(File.ReadAllText(entry.Solution), entry.Solution));
-            Assert.True(run.ReachedExit, $"{level}: the recorded run {run.Describe()}");
-            Assert.False(LevelReplay.HangsTooLong(run), $"{level}: the hero hung still in the air for {run.LongestHang} frames");
+            if (!run.ReachedExit) faults.Add($"the recorded run {run.Describe()}");
+            if (LevelReplay.HangsTooLong(run)) faults.Add($"the hero hung still in the air for {run.LongestHang} frames");
         }
         using (var host = new HeadlessHost(seed: 1, strictErrors: true))
         {
@@ -32,9 +33,9 @@ public sealed class LevelTableTests
             host.Step();
             using var map = JsonDocument.Parse(File.ReadAllText(entry.Map));
             var reach = LevelReach.OfActiveScene(map.RootElement.GetProperty("width").GetInt32(), map.RootElement.GetProperty("height").GetInt32());
-            var faults = reach.Faults(GameObject.FindWithTag("Player")!.Transform.Position, LevelReplay.ExitArea(LevelReplay.FindExit()!));
-            Assert.True(faults.Count == 0, $"{level}: " + string.Join("\n", faults));
+            faults.AddRange(reach.Faults(GameObject.FindWithTag("Player")!.Transform.Position, LevelReplay.ExitArea(LevelReplay.FindExit()!)));
         }
+        Assert.True(faults.Count == 0, $"{level}:\n" + string.Join("\n", faults));
     }
 }
 

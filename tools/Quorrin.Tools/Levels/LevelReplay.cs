@@ -57,6 +57,7 @@ public static class LevelReplay
             watch?.Invoke(f, hero);
             if (giveUp?.Invoke(f) == true) return Result(f, null, null, null);
             if (hero.life <= 0f) return Result(f, null, f, "his life ran out");
+            if (at.Y < -10f) return Result(f, null, f, "he fell out of the bottom of the map");
             hang = !hero.m_Grounded && body.Velocity.LengthSquared() < 0.0025f ? hang + 1 : 0;
             longestHang = Math.Max(longestHang, hang);
             dashed |= hero.isDashing;

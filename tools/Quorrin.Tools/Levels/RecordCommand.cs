@@ -16,13 +16,13 @@ namespace Quorrin.Tools.Levels;
 /// wait 12 tap Z              12 frames after the step before
 /// ground x<=30 up Right      when he is on the ground and left of 30 (conditions combine)
 /// </code>
-/// Conditions: x&gt;=N, x&lt;=N, y&gt;=N, y&lt;=N, ground, wall, wait N. Events: down KEY, up KEY, tap KEY.
+/// Conditions: x&gt;=N, x&lt;=N, y&gt;=N, y&lt;=N, ground, wall, wait N, frame&gt;=N (for a lift's timing). Events: down KEY, up KEY, tap KEY.
 /// </summary>
 public static class RecordCommand
 {
     public const string Usage = "record SCENE PLAN --out FILE";
 
-    sealed record Step(List<Func<CharacterController2D, int, bool>> When, List<(string Kind, Key Key)> Events, string Text);
+    sealed record Step(List<Func<CharacterController2D, int, int, bool>> When, List<(string Kind, Key Key)> Events, string Text);
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -51,7 +51,7 @@ public static class RecordCommand
             // keys on the same frames, so each event is written for the frame about to run.
             host.Engine.Input.Source = new FeedingInput(live, frame =>
             {
-                while (next < plan.Count && CurrentHero() is { } hero && plan[next].When.All(w => w(hero, since)))
+                while (next < plan.Count && CurrentHero() is { } hero && plan[next].When.All(w => w(hero, since, frame)))
                 {
                     foreach (var (kind, key) in plan[next].Events)
                     {
@@ -92,7 +92,7 @@ public static class RecordCommand
             var line = (raw.IndexOf('#') is var h and >= 0 ? raw[..h] : raw).Trim();
             if (line.Length == 0) continue;
             var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            var when = new List<Func<CharacterController2D, int, bool>>();
+            var when = new List<Func<CharacterController2D, int, int, bool>>();
             var events = new List<(string, Key)>();
             for (var i = 0; i < words.Length; i++)
             {
@@ -104,18 +104,20 @@ public static class RecordCommand
                     i++;
                 }
                 else if (w == "start") { }
-                else if (w == "ground") when.Add((p, _) => p.m_Grounded);
-                else if (w == "wall") when.Add((p, _) => p.isWallSliding);
+                else if (w == "ground") when.Add((p, _, _) => p.m_Grounded);
+                else if (w == "wall") when.Add((p, _, _) => p.isWallSliding);
                 else if (w == "wait" && i + 1 < words.Length && int.TryParse(words[i + 1], CultureInfo.InvariantCulture, out var n))
                 {
-                    when.Add((_, since) => since >= n);
+                    when.Add((_, since, _) => since >= n);
                     i++;
                 }
+                else if (w.StartsWith("frame>=", StringComparison.Ordinal) && int.TryParse(w[7..], CultureInfo.InvariantCulture, out var at))
+                    when.Add((_, _, frame) => frame >= at);
                 else if (w.Length > 3 && w[0] is 'x' or 'y' && w[1..3] is ">=" or "<="
                          && float.TryParse(w[3..], NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
                 {
                     bool y = w[0] == 'y', atLeast = w[1] == '>';
-                    when.Add((p, _) =>
+                    when.Add((p, _, _) =>
                     {
                         var at = y ? p.Transform.Position.Y : p.Transform.Position.X;
                         return atLeast ? at >= v : at <= v;
