@@ -22,7 +22,7 @@ public static class RecordCommand
 {
     public const string Usage = "record SCENE PLAN --out FILE";
 
-    sealed record Step(List<Func<CharacterController2D, int, int, bool>> When, List<(string Kind, Key Key)> Events, string Text);
+    sealed record Step(List<Func<CharacterController2D, int, int, bool>> When, List<Func<CharacterController2D, int, int, bool>> Unless, List<(string Kind, Key Key)> Events, string Text);
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -51,8 +51,15 @@ public static class RecordCommand
             // keys on the same frames, so each event is written for the frame about to run.
             host.Engine.Input.Source = new FeedingInput(live, frame =>
             {
-                while (next < plan.Count && CurrentHero() is { } hero && plan[next].When.All(w => w(hero, since, frame)))
+                while (next < plan.Count && CurrentHero() is { } hero)
                 {
+                    // A step whose "unless" holds is passed over: a climb needs fewer wall jumps than planned.
+                    if (plan[next].Unless.Count > 0 && plan[next].Unless.All(w => w(hero, since, frame)))
+                    {
+                        next++;
+                        continue;
+                    }
+                    if (!plan[next].When.All(w => w(hero, since, frame))) break;
                     foreach (var (kind, key) in plan[next].Events)
                     {
                         if (kind == "down") live.Press(key);
@@ -92,7 +99,9 @@ public static class RecordCommand
             var line = (raw.IndexOf('#') is var h and >= 0 ? raw[..h] : raw).Trim();
             if (line.Length == 0) continue;
             var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            var when = new List<Func<CharacterController2D, int, int, bool>>();
+            var conditions = new List<Func<CharacterController2D, int, int, bool>>();
+            var when = conditions;
+            var unless = new List<Func<CharacterController2D, int, int, bool>>();
             var events = new List<(string, Key)>();
             for (var i = 0; i < words.Length; i++)
             {
@@ -104,6 +113,7 @@ public static class RecordCommand
                     i++;
                 }
                 else if (w == "start") { }
+                else if (w == "unless") when = unless;
                 else if (w == "ground") when.Add((p, _, _) => p.m_Grounded);
                 else if (w == "wall") when.Add((p, _, _) => p.isWallSliding);
                 else if (w == "wait" && i + 1 < words.Length && int.TryParse(words[i + 1], CultureInfo.InvariantCulture, out var n))
@@ -125,7 +135,7 @@ public static class RecordCommand
                 }
                 else throw new FormatException($"'{line}': '{w}' is not a condition or an event");
             }
-            plan.Add(new Step(when, events, line));
+            plan.Add(new Step(conditions, unless, events, line));
         }
         return plan;
     }
