@@ -30,6 +30,7 @@ public static class GameSetup
         try
         {
             var provider = ContentBootstrap.Load(engine, root, typeof(GameSetup).Assembly);
+            SaveNotice.Watch(engine);
             var wanted = startScene ?? FirstScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var (name, number) = int.TryParse(wanted, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
                 ? (provider.NameOf(n), n)
