@@ -43,20 +43,27 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 
 if (options.Headless)
 {
-    using var host = new HeadlessHost(seed: Environment.TickCount, paths: paths, strictErrors: false, logToConsole: true);
+    using var host = new HeadlessHost(seed: options.Seed, paths: paths, strictErrors: false, logToConsole: true);
     if (script is not null) host.UseInput(script);
-    // Without a window the refusal has nowhere to show but the log (already printed) and the exit code.
-    if (!GameSetup.Configure(host.Engine, options.Scene)) return 1;
+    if (GameSetup.Start(host.Engine, options.Scene) is { } refusal)
+    {
+        Console.Error.WriteLine(refusal.Message);
+        return 1;
+    }
     host.Run(options.Frames!.Value);
     return 0;
 }
 
-var engine = new Engine(new EngineOptions { Paths = paths });
+var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = options.Seed });
+StartRefusal? refused = null;
 using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin", w =>
 {
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
     if (script is not null) w.Engine.Input.Source = script;
-    GameSetup.Configure(w.Engine, options.Scene);
+    refused = GameSetup.Start(w.Engine, options.Scene);
+    // A scene that does not exist is a mistake on the command line: nothing to show, so stop at once.
+    // Broken content stays on screen until the player closes the window.
+    if (refused?.Kind == StartRefusalKind.NoSuchScene) w.Exit();
 })
 {
     FrameLimit = options.Frames,
@@ -64,4 +71,6 @@ using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin"
     FixedFrameSeconds = script is null ? null : HeadlessHost.DefaultFrameSeconds,
 };
 window.Run();
-return 0;
+if (refused is null) return 0;
+Console.Error.WriteLine(refused.Message);
+return 1;

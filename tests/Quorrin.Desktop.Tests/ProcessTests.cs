@@ -11,6 +11,12 @@ public sealed class ProcessTests
 
     static (int code, string output, TimeSpan took) RunWith(Dictionary<string, string>? env, params string[] args)
     {
+        var (code, stdout, stderr, took) = RunSplit(env, args);
+        return (code, stdout + stderr, took);
+    }
+
+    static (int code, string stdout, string stderr, TimeSpan took) RunSplit(Dictionary<string, string>? env, params string[] args)
+    {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (k, v) in env ?? new()) psi.Environment[k] = v;
         psi.ArgumentList.Add(GameDll);
@@ -20,7 +26,7 @@ public sealed class ProcessTests
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(60_000)) { p.Kill(true); throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}"); }
-        return (p.ExitCode, stdout.Result + stderr.Result, sw.Elapsed);
+        return (p.ExitCode, stdout.Result, stderr.Result, sw.Elapsed);
     }
 
     static string TempDir() => Path.Combine(Path.GetTempPath(), "quorrin-proc-" + Guid.NewGuid().ToString("N")[..8]);
@@ -32,13 +38,18 @@ public sealed class ProcessTests
         Assert.True(code == 0, output);
     }
 
-    [Fact]
-    public void A_scene_that_is_not_in_the_list_is_refused_with_one_line()
+    [Theory]
+    [InlineData(true, "Nowhere")]
+    [InlineData(false, "999")]
+    public void A_scene_that_is_not_in_the_list_is_refused_with_one_line_on_stderr(bool headless, string scene)
     {
-        var (code, output, _) = Run("--headless", "--frames", "5", "--scene", "Nowhere", "--data-dir", TempDir());
+        if (!headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // needs Xvfb or a desktop
+        string[] args = ["--frames", "600", "--scene", scene, "--data-dir", TempDir()];
+        var (code, stdout, stderr, took) = RunSplit(null, headless ? ["--headless", .. args] : args);
         Assert.Equal(1, code);
-        Assert.Contains("There is no scene 'Nowhere' in the scene list.", output);
-        Assert.DoesNotContain("   at ", output);
+        Assert.Contains($"There is no scene '{scene}' in the scene list.", stderr);
+        Assert.DoesNotContain("   at ", stdout + stderr);
+        Assert.True(took < TimeSpan.FromSeconds(8), "the window stayed open on a scene that does not exist");
     }
 
     [Fact]
