@@ -34,6 +34,7 @@ public sealed class InputSystem
         (previous, current) = (current, previous);
         current.Clear();
         Source.Poll(current, frameIndex);
+        current.FoldTaps();
         Array.Copy(held, wasHeld, held.Length);
         Array.Copy(current.Keys, held, held.Length);
         MapPad(PadButton.A, Key.Z);

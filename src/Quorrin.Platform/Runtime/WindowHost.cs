@@ -71,6 +71,7 @@ public sealed class WindowHost : Game
         Renderer = new Renderer(GraphicsDevice);
         Engine.AddSystem(Renderer);
         Window.ClientSizeChanged += OnClientSizeChanged;
+        input.Attach(Window);
         onReady(this);
     }
 
