@@ -37,6 +37,7 @@ public static class GameSetup
         {
             var provider = ContentBootstrap.Load(engine, root, typeof(GameSetup).Assembly);
             SaveNotice.Watch(engine);
+            SeedVolume(engine);
             var wanted = startScene ?? FirstScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var (name, number) = int.TryParse(wanted, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
                 ? (provider.NameOf(n), n)
@@ -54,6 +55,13 @@ public static class GameSetup
         {
             return Refuse(engine, e.Message, StartRefusalKind.Content);
         }
+    }
+
+    // Sources follow the stored volume, which a fresh installation lacks (it would read as 0,
+    // silence): start it at full volume, once; every later run keeps the player's choice.
+    static void SeedVolume(Engine engine)
+    {
+        if (float.IsNaN(engine.Store.GetFloat(Core.GameKeys.Volume, float.NaN))) engine.Store.SetFloat(Core.GameKeys.Volume, 1f);
     }
 
     static StartRefusal Refuse(Engine engine, string message, StartRefusalKind kind)

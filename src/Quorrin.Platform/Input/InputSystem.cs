@@ -75,6 +75,9 @@ public sealed class InputSystem
     /// <summary>True in the one frame the key went up.</summary>
     public bool GetKeyUp(Key key) => !held[(int)key] && wasHeld[(int)key];
 
+    /// <summary>True in the one frame the gamepad button went down (buttons also read as their keys, above).</summary>
+    public bool GetButtonDown(PadButton button) => current.Pad[(int)button] && !previous.Pad[(int)button];
+
     /// <summary>A virtual axis, −1 to 1: "Horizontal" (arrows, A/D, stick, d-pad, on-screen controls) or "Vertical".</summary>
     public float GetAxis(string name) => name switch
     {
