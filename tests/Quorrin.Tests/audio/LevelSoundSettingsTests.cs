@@ -24,6 +24,7 @@ public sealed class LevelSoundSettingsTests : IDisposable
         Audiosettingsound._isbgMusic = false;
         BackgroundMusic.instance = null;
         AudioContainer.instance = null;
+        AudioKit.ClearSoundEvents();
     }
 
     public void Dispose()
@@ -186,5 +187,53 @@ public sealed class LevelSoundSettingsTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         host.Run(20);
         Assert.True(player.Transform.Position.X > at.X, "the game did not go on after closing");
+    }
+
+    List<AudioSource> AllSources()
+    {
+        var all = new List<AudioSource>();
+        void Look(GameObject o) => all.AddRange(o.GetComponents<AudioSource>());
+        host!.Engine.Scenes.ActiveScene.ForEachObject(Look);
+        host.Engine.Scenes.PersistentScene.ForEachObject(Look);
+        return all;
+    }
+
+    [Fact]
+    public void Every_sound_of_the_level_and_its_creatures_and_props_follows_the_settings()
+    {
+        Level(s => { s.SetInt(GameKeys.GameSound, 0); s.SetInt(GameKeys.Music, 0); s.SetFloat(GameKeys.Volume, 0.8f); });
+        var sources = AllSources();
+        Assert.True(sources.Count > 20, $"only {sources.Count} sources in level one");
+        Assert.All(sources, a => Assert.False(a.IsActiveAndEnabled, $"{a.GameObject.Name} can be heard with game sound and music off"));
+
+        On<Button>("SettingsButton").Press();
+        host!.Step();
+        On<Toggle>("GameSoundToggle").IsOn = true;
+        On<Toggle>("MusicToggle").IsOn = true;
+        On<Slider>("VolumeSlider").Value = 0.3f;
+        host.Step();
+        Assert.All(AllSources(), a =>
+        {
+            Assert.True(a.IsActiveAndEnabled, $"{a.GameObject.Name} stays silent with game sound and music on");
+            Assert.Equal(0.3f, a.Volume);
+        });
+    }
+
+    [Fact]
+    public void Every_shipped_template_with_a_sound_follows_the_volume_and_the_game_sound_switch()
+    {
+        Level();
+        var library = ((Quorrin.Platform.Content.ContentSceneProvider)host!.Engine.Scenes.Provider!).Library;
+        var root = Path.Combine(library.Root, "templates");
+        foreach (var file in Directory.GetFiles(root, "*" + Quorrin.Platform.Content.ContentLibrary.TemplateExtension, SearchOption.AllDirectories))
+        {
+            var id = Path.GetRelativePath(root, file).Replace('\\', '/')[..^Quorrin.Platform.Content.ContentLibrary.TemplateExtension.Length];
+            if (id.StartsWith("ui/", StringComparison.Ordinal)) continue; // the panels play through the registry
+            foreach (var source in library.Template(id).GetComponentsInChildren<AudioSource>(includeInactive: true))
+            {
+                Assert.True(source.GameObject.GetComponent<SoundVolume>() is not null, $"{id}: {source.GameObject.Name} ignores the volume");
+                Assert.True(source.GameObject.GetComponent<GameSoundSwitch>() is not null, $"{id}: {source.GameObject.Name} ignores the game-sound switch");
+            }
+        }
     }
 }
