@@ -98,6 +98,38 @@ public sealed class ProcessTests
         Assert.True(Peak(0.5, clip.Length) > 0.05f, "the click made no sound");
     }
 
+    [Theory]
+    [InlineData(1, 1, 1f)]
+    [InlineData(0, 0, 1f)]
+    [InlineData(1, 1, 0.3f)]
+    public void The_stored_sound_settings_are_what_the_first_level_sounds_like(int game, int music, float volume)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // needs Xvfb or a desktop
+        var dir = TempDir();
+        Directory.CreateDirectory(dir);
+        using (var log = new Quorrin.Platform.Diagnostics.DebugLog(console: false))
+        using (var store = new Quorrin.Platform.Storage.ProgressStore(Path.Combine(dir, "progress.db"), log))
+        {
+            store.SetInt("game", game);
+            store.SetInt("bg", music);
+            store.SetFloat("volume", volume);
+        }
+        var wav = Path.Combine(dir, "out.wav");
+        var conf = Path.Combine(dir, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        var (code, output, _) = RunWith(new() { ["ALSOFT_CONF"] = conf }, "--scene", "2", "--frames", "240", "--data-dir", dir);
+        Assert.True(code == 0, output);
+        if (output.Contains("no sound device")) return; // this machine has no OpenAL at all
+
+        var clip = Quorrin.Platform.Audio.WavFile.Read("out", File.ReadAllBytes(wav));
+        var peak = 0f;
+        for (var f = 0; f < clip.FrameCount; f++)
+            for (var ch = 0; ch < clip.Channels; ch++) peak = Math.Max(peak, Math.Abs(clip.SampleAt(f, ch)));
+        if (music == 0) Assert.True(peak < 0.001f, $"music switched off, yet the level sounds at {peak}");
+        // The forest music alone peaks near 0.2 at full volume; a start that plays it twice over goes far above.
+        else Assert.InRange(peak, 0.15f * volume, 0.3f * volume);
+    }
+
     [Fact]
     public void Broken_content_is_refused_with_its_file_and_line_not_a_stack_trace()
     {
