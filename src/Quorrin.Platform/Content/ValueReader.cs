@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
 using Color = Quorrin.Platform.Rendering.Color;
 
@@ -21,6 +22,7 @@ internal static class ValueReader
         if (type == typeof(string)) return node.IsString ? node.Text : throw Mismatch(node, type, place);
         if (type == typeof(bool)) return node.Kind == NodeKind.Bool ? node.Bool : throw Mismatch(node, type, place);
         if (type.IsEnum) return ReadEnum(node, type, place);
+        if (type == typeof(LayerMask)) return ReadLayerMask(node, place);
         if (type.IsPrimitive || type == typeof(decimal)) return ReadNumber(node, type, place);
         if (type == typeof(Vector2)) { var v = ReadFloats(node, 2, 2, place, "an [x, y] pair"); return new Vector2(v[0], v[1]); }
         if (type == typeof(Vector3)) { var v = ReadFloats(node, 2, 3, place, "an [x, y] or [x, y, z] list"); return new Vector3(v[0], v[1], v.Length > 2 ? v[2] : 0f); }
@@ -75,6 +77,22 @@ internal static class ValueReader
         throw Mismatch(node, type, place);
     }
 
+    /// <summary>Layer names, one or a list; numbers are refused so a renumbered layer cannot silently change a mask.</summary>
+    static LayerMask ReadLayerMask(ContentNode node, ValuePlace place)
+    {
+        var names = node.IsString ? [node] : node.IsArray ? node.Items : null;
+        if (names is null) throw place.Error(node, $"expected a list of layer names such as [\"platform\"], got {node.Describe()}.");
+        var layers = place.File.Library.Layers;
+        var mask = 0;
+        foreach (var name in names)
+        {
+            if (!name.IsString) throw place.Error(name, $"expected a layer name, got {name.Describe()}.");
+            var index = layers.IndexOf(name.Text!) ?? throw place.Error(name, $"there is no layer called '{name.Text}'; known layers: {string.Join(", ", layers.Named().Select(l => l.Name))}.");
+            mask |= 1 << index;
+        }
+        return new LayerMask(mask);
+    }
+
     static float[] ReadFloats(ContentNode node, int min, int max, ValuePlace place, string what)
     {
         var values = new List<ContentNode>();
@@ -122,7 +140,7 @@ internal static class ValueReader
 
     // ---- references ----
 
-    static object? ReadObjectReference(ContentNode node, ValuePlace place, Type type)
+    static GameObject? ReadObjectReference(ContentNode node, ValuePlace place, Type type)
     {
         if (!node.IsObject) throw place.Error(node, $"expected a reference {{\"ref\": \"path\"}} or {{\"template\": \"id\"}} for this {type.Name}, got {node.Describe()}.");
         if (node["template"] is { } t)
@@ -134,34 +152,34 @@ internal static class ValueReader
     }
 
     /// <summary>The object a {"ref": path} (or a Tiled object id) names; a missing one is an error.</summary>
-    internal static GameObject ResolveObject(ContentNode node, ValuePlace place, out string label)
+    internal static GameObject ResolveObject(ContentNode node, ValuePlace place, out string label, bool componentIndex = false)
     {
         if (node["mapObject"] is { } id)
         {
-            CheckKeys(node, place, "mapObject", "component");
+            CheckKeys(node, place, componentIndex ? ["mapObject", "component", "index"] : ["mapObject", "component"]);
             label = $"map object {id.Integer}";
             if (id.IsInteger && place.File.MapObjects is { } map && map.TryGetValue(id.Integer, out var placed)) return placed;
             throw place.Error(node, id.Integer == 0 ? "the object property is empty; pick an object." : $"there is no placed object with id {id.Integer} in this map.");
         }
         if (node["ref"] is not { } r) throw place.Error(node, "expected {\"ref\": \"path\"}; the key \"ref\" is missing.");
-        CheckKeys(node, place, "ref", "component");
+        CheckKeys(node, place, componentIndex ? ["ref", "component", "index"] : ["ref", "component"]);
         label = IdText(r, place, "ref");
         return place.File.FindPath(label, place.Self) ?? throw place.Error(r, $"there is no object '{label}' in this file.");
     }
 
-    static object? ReadComponentReference(ContentNode node, Type type, ValuePlace place)
+    static Component? ReadComponentReference(ContentNode node, Type type, ValuePlace place)
     {
         if (!node.IsObject) throw place.Error(node, $"expected a reference {{\"ref\": \"path\", \"component\": \"{type.Name}\"}}, got {node.Describe()}.");
         GameObject obj;
         string label;
         if (node["template"] is { } t)
         {
-            CheckKeys(node, place, "template", "component");
+            CheckKeys(node, place, "template", "component", "index");
             label = IdText(t, place, "template");
             obj = place.File.Library.TemplateFor(label, place.File, t.Line, where: place.Where);
             label = "template " + label;
         }
-        else obj = ResolveObject(node, place, out label);
+        else obj = ResolveObject(node, place, out label, componentIndex: true);
 
         var wanted = type;
         if (node["component"] is { } cn)
@@ -171,7 +189,13 @@ internal static class ValueReader
             if (!type.IsAssignableFrom(named)) throw place.Error(cn, $"a {named.Name} cannot go into this {type.Name} field.");
             wanted = named;
         }
-        return obj.GetComponent(wanted) ?? throw place.Error(node, $"'{label}' has no {wanted.Name} component.");
+        if (node["index"] is not { } index) return obj.GetComponent(wanted) ?? throw place.Error(node, $"'{label}' has no {wanted.Name} component.");
+
+        // "index" picks one of several components of a type on one object (an object's second collider).
+        var all = obj.GetComponents<Component>().Where(wanted.IsInstanceOfType).ToList();
+        if (!index.IsInteger || index.Integer < 0) throw place.Error(index, $"\"index\" must be a whole number from 0, got {index.Describe()}.");
+        return index.Integer < all.Count ? all[(int)index.Integer]
+            : throw place.Error(index, $"'{label}' has {all.Count} {wanted.Name} component(s); there is no index {index.Integer}.");
     }
 
     static string IdText(ContentNode node, ValuePlace place, string key) =>

@@ -12,20 +12,16 @@ namespace Quorrin.Audio;
 /// </summary>
 public sealed class GameSoundSwitch : Behaviour
 {
-    AudioSource? source;
-
-    protected override void Awake() => source = GetComponent<AudioSource>();
-
     protected override void OnEnable()
     {
         var stored = Progress.GetInt(GameKeys.GameSound, GameKeys.DefaultSwitch);
-        if (source is not { IsAlive: true } s) return;
+        if (GetComponent<AudioSource>() is not { IsAlive: true } s) return;
         if (stored == 1) s.Enabled = true;
         else if (stored == 0) s.Enabled = false;
     }
 
     protected override void Start() => EventManager._gamesoundEvent.Subscribe(this, _ =>
     {
-        if (source is { IsAlive: true } s) s.Enabled = Audiosettingsound._isGameSound;
+        if (GetComponent<AudioSource>() is { IsAlive: true } s) s.Enabled = Audiosettingsound._isGameSound;
     });
 }

@@ -39,6 +39,9 @@ public sealed class FieldValueTests : IDisposable
         { "icon", "{ 'asset': 'hero/idle/0' }", k => k.icon!.Name, "hero/idle/0" },
         { "icon", "'hero/idle/0'", k => k.icon!.Name, "hero/idle/0" },
         { "icon", "null", k => k.icon, null },
+        { "ground", "['platform', 'Default']", k => k.ground.Value, (1 << 8) | 1 },
+        { "ground", "'platform'", k => k.ground.Value, 1 << 8 },
+        { "ground", "[]", k => k.ground.Value, 0 },
         { "m_private", "7.5", k => k.Private, 7.5f },
         { "Health", "9", k => k.Health, 9 },
         { "enabled", "false", k => k.Enabled, false },
@@ -60,6 +63,21 @@ public sealed class FieldValueTests : IDisposable
         var roots = folder.Library.BuildSceneFile("s.scene.json", null);
 
         Assert.Equal(expected, read(roots[0].GetComponent<AllKinds>()!));
+    }
+
+    [Fact]
+    public void An_index_picks_one_of_several_components_of_a_type()
+    {
+        folder.Write("s.scene.json", """
+            { 'objects': [ { 'name': 'A', 'components': [
+              { 'type': 'Mover', 'speed': 1, 'partner': { 'ref': 'A', 'component': 'Mover', 'index': 1 } },
+              { 'type': 'Mover', 'speed': 2, 'partner': { 'ref': '.', 'component': 'Mover', 'index': 0 } } ] } ] }
+            """);
+
+        var movers = folder.Library.BuildSceneFile("s.scene.json", null)[0].GetComponents<Mover>();
+
+        Assert.Same(movers[1], movers[0].partner);
+        Assert.Same(movers[0], movers[1].partner);
     }
 
     [Fact]
