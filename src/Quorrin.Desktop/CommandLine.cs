@@ -3,8 +3,8 @@ namespace Quorrin.Desktop;
 /// <summary>The options the game accepts on its command line.</summary>
 /// <param name="Scene">A scene number, or the name of a named scene (houses, the controls page).</param>
 /// <param name="Input">A recorded input script to play instead of the devices.</param>
-/// <param name="Seed">Seed of the random source; fixed by default, so one input script always plays the same.</param>
-public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscreen, bool Headless, int? Frames, bool Help, string? Input = null, int Seed = CommandLine.DefaultSeed)
+/// <param name="Seed">Seed of the random source when given; else a recorded script's own, else <see cref="DefaultSeed"/>.</param>
+public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscreen, bool Headless, int? Frames, bool Help, string? Input = null, int? Seed = null)
 {
     public const int DefaultSeed = 1;
 
@@ -18,7 +18,7 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
           --headless         run without a window, sound or GPU (needs --frames)
           --frames N         run N frames, then exit
           --input FILE       play a recorded input script (frames of 1/60 s) instead of the keyboard
-          --seed N           seed the random source with N (default 1: the same input plays the same)
+          --seed N           seed the random source with N (default: a recorded script's seed, else 1)
           --help             show this text
         """;
 
@@ -26,7 +26,7 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
     public static (CommandLine? options, string? error) Parse(IReadOnlyList<string> args)
     {
         int? frames = null;
-        var seed = DefaultSeed;
+        int? seed = null;
         string? scene = null;
         string? dataDir = null, input = null;
         bool? fullscreen = null;
@@ -49,8 +49,9 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
                     frames = f;
                     break;
                 case "--seed":
-                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out seed))
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var s))
                         return (null, "--seed needs a whole number.");
+                    seed = s;
                     i++;
                     break;
                 case "--data-dir":

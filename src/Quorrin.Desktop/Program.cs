@@ -41,9 +41,12 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 1;
 }
 
+// Fixed unless asked otherwise, so one input plays the same every time; a recorded run keeps its own.
+var seed = options.Seed ?? script?.Seed ?? CommandLine.DefaultSeed;
+
 if (options.Headless)
 {
-    using var host = new HeadlessHost(seed: options.Seed, paths: paths, strictErrors: false, logToConsole: true);
+    using var host = new HeadlessHost(seed: seed, paths: paths, strictErrors: false, logToConsole: true);
     if (script is not null) host.UseInput(script);
     if (GameSetup.Start(host.Engine, options.Scene) is { } refusal)
     {
@@ -54,7 +57,7 @@ if (options.Headless)
     return 0;
 }
 
-var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = options.Seed });
+var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = seed });
 StartRefusal? refused = null;
 using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin", w =>
 {

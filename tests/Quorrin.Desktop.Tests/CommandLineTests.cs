@@ -10,8 +10,7 @@ public sealed class CommandLineTests
         var (o, error) = CommandLine.Parse(new[] { "--scene", "2", "--data-dir", "/tmp/q", "--fullscreen", "--headless", "--frames", "600" });
         Assert.Null(error);
         Assert.Equal(new CommandLine("2", "/tmp/q", true, true, 600, false), o);
-        // Runs are repeatable unless asked otherwise: the seed is fixed, not the clock.
-        Assert.Equal(CommandLine.DefaultSeed, o!.Seed);
+        Assert.Null(o!.Seed); // the program then takes the script's seed or the fixed default, never the clock
         Assert.Equal(-7, CommandLine.Parse(new[] { "--seed", "-7" }).options!.Seed);
     }
 

@@ -59,7 +59,7 @@ public sealed class LevelSoundSettingsTests : IDisposable
         GameObject.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} on '{name}'");
 
     AudioSource Tune => Any("Tune").GetComponent<AudioSource>()!;
-    AudioSource Hero => Any("Player").GetComponent<AudioSource>()!;
+    AudioSource Hero => GameObject.FindWithTag("Player")!.GetComponent<AudioSource>()!;
     AudioSource Click => AudioContainer.instance!._audioSource[PlayButtonSound.ClickSourceIndex]!;
     bool Heard(string soundObject) => Any(soundObject).ActiveInHierarchy;
 
@@ -166,7 +166,7 @@ public sealed class LevelSoundSettingsTests : IDisposable
     public void The_open_settings_freeze_the_game_and_escape_or_b_closes_them(string how)
     {
         Level();
-        var player = Any("Player");
+        var player = GameObject.FindWithTag("Player")!;
         On<Button>("SettingsButton").Press();
         host!.Step();
         Assert.Equal(0f, Time.TimeScale);
