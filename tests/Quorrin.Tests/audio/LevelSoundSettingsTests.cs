@@ -34,14 +34,14 @@ public sealed class LevelSoundSettingsTests : IDisposable
     }
 
     /// <summary>Level one on a store that holds <paramref name="stored"/> from an earlier run.</summary>
-    HeadlessHost Level(Action<ProgressStore>? stored = null)
+    HeadlessHost Level(Action<ProgressStore>? stored = null, int scene = 2)
     {
         paths.EnsureExists();
         using (var log = new DebugLog(console: false))
         using (var store = new ProgressStore(paths.Data(ProgressStore.FileName), log))
             stored?.Invoke(store);
         host = new HeadlessHost(seed: 1, paths: paths, strictErrors: true);
-        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
+        Assert.True(GameSetup.Configure(host.Engine, scene), host.Engine.Scenes.LastLoadError);
         host.Run(3);
         return host;
     }
@@ -58,7 +58,8 @@ public sealed class LevelSoundSettingsTests : IDisposable
     static T On<T>(string name) where T : class =>
         GameObject.Find(name)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} on '{name}'");
 
-    AudioSource Tune => Any("Tune").GetComponent<AudioSource>()!;
+    GameObject TuneObject => Any("BG Music").Transform.Find("Music")!.GameObject;
+    AudioSource Tune => TuneObject.GetComponent<AudioSource>()!;
     AudioSource Hero => GameObject.FindWithTag("Player")!.GetComponent<AudioSource>()!;
     AudioSource Click => AudioContainer.instance!._audioSource[PlayButtonSound.ClickSourceIndex]!;
     bool Heard(string soundObject) => Any(soundObject).ActiveInHierarchy;
@@ -86,7 +87,7 @@ public sealed class LevelSoundSettingsTests : IDisposable
         Assert.Equal(effects, Heard("SwordSound"));
         Assert.Equal(effects, Heard("HurtSound"));
         Assert.Equal(effects, Heard("Source 0"));
-        Assert.Equal(music, Heard("Tune"));
+        Assert.Equal(music, TuneObject.ActiveInHierarchy);
         Assert.Equal(music, Tune.IsPlaying);
         Assert.Equal(expected, Hero.Volume);
         // A source switched away never starts, so its volume waits until it comes back.
@@ -137,7 +138,7 @@ public sealed class LevelSoundSettingsTests : IDisposable
         Assert.Equal(0.3f, Tune.Volume);
 
         musicToggle.IsOn = false;
-        Assert.False(Heard("Tune"));
+        Assert.False(TuneObject.ActiveInHierarchy);
         Assert.False(Tune.IsPlaying);
         Assert.True(Heard("SwordSound"));
         musicToggle.IsOn = true;
@@ -212,7 +213,10 @@ public sealed class LevelSoundSettingsTests : IDisposable
         On<Toggle>("MusicToggle").IsOn = true;
         On<Slider>("VolumeSlider").Value = 0.3f;
         host.Step();
-        Assert.All(AllSources(), a =>
+        // Screens not shown (the game over) keep their sources out of the scene until they open.
+        var shown = AllSources().Where(a => a.GameObject.ActiveInHierarchy || a.GameObject.Name is "Music" or "Source 0" or "SwordSound").ToList();
+        Assert.True(shown.Count > 20);
+        Assert.All(shown, a =>
         {
             Assert.True(a.IsActiveAndEnabled, $"{a.GameObject.Name} stays silent with game sound and music on");
             Assert.Equal(0.3f, a.Volume);
@@ -228,12 +232,30 @@ public sealed class LevelSoundSettingsTests : IDisposable
         foreach (var file in Directory.GetFiles(root, "*" + Quorrin.Platform.Content.ContentLibrary.TemplateExtension, SearchOption.AllDirectories))
         {
             var id = Path.GetRelativePath(root, file).Replace('\\', '/')[..^Quorrin.Platform.Content.ContentLibrary.TemplateExtension.Length];
-            if (id.StartsWith("ui/", StringComparison.Ordinal)) continue; // the panels play through the registry
             foreach (var source in library.Template(id).GetComponentsInChildren<AudioSource>(includeInactive: true))
             {
                 Assert.True(source.GameObject.GetComponent<SoundVolume>() is not null, $"{id}: {source.GameObject.Name} ignores the volume");
                 Assert.True(source.GameObject.GetComponent<GameSoundSwitch>() is not null, $"{id}: {source.GameObject.Name} ignores the game-sound switch");
             }
         }
+    }
+
+    [Fact]
+    public void The_music_kept_from_the_main_menu_follows_the_settings_in_the_level()
+    {
+        Level(s => s.SetInt(GameKeys.Music, 0), scene: 1);
+        Assert.False(TuneObject.ActiveInHierarchy);
+        host!.Engine.Scenes.LoadScene(2);
+        host.Run(3);
+        Assert.Single(GameObject.FindGameObjectsWithTag("bgmusic"));
+
+        On<Button>("SettingsButton").Press();
+        host.Step();
+        On<Toggle>("MusicToggle").IsOn = true;
+        On<Slider>("VolumeSlider").Value = 0.4f;
+        host.Step();
+        Assert.True(Tune.IsPlaying);
+        Assert.Equal("music/forest", Tune.Clip?.Name);
+        Assert.Equal(0.4f, Tune.Volume);
     }
 }
