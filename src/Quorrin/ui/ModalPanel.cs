@@ -1,16 +1,19 @@
 using Quorrin.Platform.Input;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Timing;
+using Quorrin.Platform.UI;
 
 namespace Quorrin.UI;
 
 /// <summary>
-/// A panel over the game (the sound settings): the game stands still while it is open, and
-/// Escape or the pad's B button closes it as its close button does.
+/// A panel over the game (the sound settings): the game stands still while it is open, and the
+/// pad's B goes back on it (its canvas's back) even when no control has the focus. Escape
+/// reaches it as the menus' back.
 /// </summary>
 public sealed class ModalPanel : Behaviour
 {
-    float scaleBefore = 1f;
+    [NonCloned] float scaleBefore = 1f;
 
     protected override void OnEnable()
     {
@@ -23,6 +26,8 @@ public sealed class ModalPanel : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(PadButton.B)) GameObject.SetActive(false);
+        // With a control focused, the UI already turned B into the canvas's back.
+        if (Input.GetButtonDown(PadButton.B) && UiSystem.Of(Engine.Current).Focused is null)
+            GetComponent<Canvas>()?.BackPressed.Invoke();
     }
 }
