@@ -24,7 +24,7 @@ public sealed class DesktopAdvertising : IAdvertising
     readonly Engine engine;
     readonly AdCards cards;
     readonly HashSet<string> ready = new(StringComparer.Ordinal);
-    readonly List<(int frame, Action call)> due = new();
+    readonly List<(int frame, Action call)> due = new();  // with the first frame each may run on
     AdCardView? showing;
     int nextCard;
     int unblockFrame = -1;
@@ -72,7 +72,7 @@ public sealed class DesktopAdvertising : IAdvertising
         }
         var card = cards.Cards[nextCard];
         nextCard = (nextCard + 1) % cards.Cards.Count;
-        showing = new AdCardView(this, adUnitId, kind, card, listener, engine.Clock.FrameCount);
+        showing = new AdCardView(this, adUnitId, kind, card, listener, engine.Clock.NextFrame);
         showing.Pause(engine);
         DrawRegistry.Of(engine).Screen.Add(showing);
         Later(() => listener.OnAdShowStart(adUnitId));
@@ -86,12 +86,12 @@ public sealed class DesktopAdvertising : IAdvertising
             engine.Input.Blocked = false;
             unblockFrame = -1;
         }
-        // Only calls queued on an earlier frame; a callback's own calls wait for the next poll.
-        var now = due.FindAll(d => d.frame < frame);
-        due.RemoveAll(d => d.frame < frame);
+        // Only calls queued before this frame; a callback's own calls wait for the next poll.
+        var now = due.FindAll(d => d.frame <= frame);
+        due.RemoveAll(d => d.frame <= frame);
         foreach (var (_, call) in now) call();
 
-        if (showing is { } view && view.ShownFrame < frame) view.Advance(engine, engine.Clock.UnscaledDeltaTime);
+        if (showing is { } view && view.FirstFrame <= frame) view.Advance(engine, engine.Clock.UnscaledDeltaTime);
     }
 
     /// <summary>Closes the card now, as the close button does; an ad closed before its end counts as skipped.</summary>
@@ -100,7 +100,8 @@ public sealed class DesktopAdvertising : IAdvertising
         if (showing is { } view) view.TryClose();
     }
 
-    internal void Later(Action call) => due.Add((engine.Clock.FrameCount, call));
+    // Due on the first frame after the one the call is made in.
+    internal void Later(Action call) => due.Add((engine.Clock.NextFrame, call));
 
     internal void Finish(AdCardView view, AdShowCompletion completion)
     {
@@ -125,14 +126,14 @@ public sealed class AdCardView : IScreenDrawable
     float savedTimeScale = 1f;
     bool savedSuspended;
 
-    internal AdCardView(DesktopAdvertising service, string unitId, AdKind kind, AdCard card, IAdShowListener listener, int shownFrame)
+    internal AdCardView(DesktopAdvertising service, string unitId, AdKind kind, AdCard card, IAdShowListener listener, int firstFrame)
     {
         this.service = service;
         UnitId = unitId;
         Kind = kind;
         Card = card;
         Listener = listener;
-        ShownFrame = shownFrame;
+        FirstFrame = firstFrame;
     }
 
     public string UnitId { get; }
@@ -141,7 +142,8 @@ public sealed class AdCardView : IScreenDrawable
     /// <summary>Real seconds the card has been on screen.</summary>
     public float Seconds { get; private set; }
     internal IAdShowListener Listener { get; }
-    internal int ShownFrame { get; }
+    /// <summary>The first frame whose time counts: the one after the show.</summary>
+    internal int FirstFrame { get; }
 
     public float Length => Kind == AdKind.Rewarded ? DesktopAdvertising.RewardedSeconds : DesktopAdvertising.InterstitialSeconds;
 
