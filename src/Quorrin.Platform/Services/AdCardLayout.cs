@@ -13,7 +13,8 @@ internal readonly record struct AdCardLayout(RectF Card, RectF Art, RectF Close,
     const int ArtHeight = 128;
     const int CloseSize = 18;
 
-    static readonly Color Night = new(28, 20, 36);
+    // Mostly opaque: the paused game shows faintly around the card.
+    static readonly Color Night = new(28, 20, 36, 224);
     static readonly Color Ink = new(59, 42, 46);
     static readonly Color Gold = new(255, 207, 58);
     static readonly Color Cream = new(255, 246, 184);
