@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
@@ -115,9 +116,9 @@ public class LevelLoadBenchmark
         {
             if (i > 1) objects.Append(',');
             var enemy = i % 2 == 1;
-            objects.Append($$"""{ "id": {{i}}, "name": "{{(enemy ? "Enemy" : "Coin")}} {{i}}", "type": "{{(enemy ? "enemy" : "coin")}}", "point": true, "x": {{random.Next(Width * 16)}}, "y": {{random.Next(Height * 16)}}""");
+            objects.Append(CultureInfo.InvariantCulture, $$"""{ "id": {{i}}, "name": "{{(enemy ? "Enemy" : "Coin")}} {{i}}", "type": "{{(enemy ? "enemy" : "coin")}}", "point": true, "x": {{random.Next(Width * 16)}}, "y": {{random.Next(Height * 16)}}""");
             if (enemy)
-                objects.Append($$""", "properties": [ { "name": "BenchEnemy.speed", "type": "float", "value": {{random.Next(1, 5)}} }, { "name": "BenchEnemy._target", "type": "object", "value": {{i + 1}} } ]""");
+                objects.Append(CultureInfo.InvariantCulture, $$""", "properties": [ { "name": "BenchEnemy.speed", "type": "float", "value": {{random.Next(1, 5)}} }, { "name": "BenchEnemy._target", "type": "object", "value": {{i + 1}} } ]""");
             objects.Append('}');
         }
 

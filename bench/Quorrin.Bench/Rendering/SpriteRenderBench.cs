@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Rendering.Demo;
+using Quorrin.TestSupport;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using XnaColor = Microsoft.Xna.Framework.Color;

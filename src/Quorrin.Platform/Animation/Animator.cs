@@ -16,9 +16,9 @@ public sealed class Animator : Behaviour
 {
     AnimatorController? controller;
     /// <summary>Playback speed multiplier for every layer.</summary>
-    public float Speed = 1f;
+    public float Speed { get; set; } = 1f;
     /// <summary>Advance in unscaled time (menus that animate while the game is paused).</summary>
-    public bool UseUnscaledTime;
+    public bool UseUnscaledTime { get; set; }
 
     [NonCloned] float[] values = System.Array.Empty<float>();
     [NonCloned] LayerRun[] layers = System.Array.Empty<LayerRun>();
@@ -185,7 +185,7 @@ public sealed class Animator : Behaviour
         ApplySprite();
     }
 
-    (int Layer, int State) FindState(AnimatorController c, string state, int layer)
+    static (int Layer, int State) FindState(AnimatorController c, string state, int layer)
     {
         if (layer >= c.Layers.Count) return (layer, -1);
         if (layer >= 0) return (layer, c.Layers[layer].IndexOf(state));

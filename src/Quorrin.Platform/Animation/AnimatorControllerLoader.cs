@@ -290,7 +290,7 @@ public static class AnimatorControllerLoader
             return i;
         }
 
-        IEnumerable<JsonElement> Array(JsonElement e, string where)
+        JsonElement.ArrayEnumerator Array(JsonElement e, string where)
         {
             if (e.ValueKind != JsonValueKind.Array) Fail(0, where, "expected an array");
             return e.EnumerateArray();

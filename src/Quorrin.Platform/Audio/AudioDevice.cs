@@ -23,7 +23,14 @@ public abstract class AudioDevice : IDisposable
     /// <summary>Called once per frame after the voices have advanced (streaming, releasing finished voices).</summary>
     public virtual void Update() { }
 
-    public virtual void Dispose() { }
+    public void Dispose()
+    {
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Frees the device's buffers and voices.</summary>
+    protected virtual void Dispose(bool disposing) { }
 
     /// <summary>The OpenAL device, or the silent one (with one log line saying why) when it cannot be opened.</summary>
     public static AudioDevice OpenDefault(DebugLog? log)

@@ -7,7 +7,7 @@ namespace Quorrin.Platform.Audio;
 /// real time: a time scale of 0 (pause) does not stop sound unless <see cref="PauseWithTimeScale"/> is set.
 /// The device is silent until a host opens the real one with <see cref="OpenDefaultDevice"/>.
 /// </summary>
-public sealed class AudioSystem : EngineSystem
+public sealed class AudioSystem : EngineSystem, IDisposable
 {
     readonly List<AudioVoice> voices = new();
     AudioDevice device = new NullAudioDevice();
@@ -81,10 +81,14 @@ public sealed class AudioSystem : EngineSystem
         device.Update();
     }
 
-    public override void Shutdown()
+    public override void Shutdown() => Dispose();
+
+    /// <summary>Stops every voice and closes the device; the system then stays silent.</summary>
+    public void Dispose()
     {
         StopAll();
         device.Dispose();
+        device = new NullAudioDevice();
     }
 
     void StealVoice()

@@ -47,17 +47,21 @@ internal sealed class OpenAlAudioDevice : AudioDevice
     {
         for (var i = streams.Count - 1; i >= 0; i--)
         {
-            if (streams[i].Finished) { streams[i].Release(); streams.RemoveAt(i); continue; }
+            if (streams[i].Finished) { streams[i].Dispose(); streams.RemoveAt(i); continue; }
             streams[i].Fill();
         }
     }
 
-    public override void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        foreach (var s in streams) s.Release();
-        streams.Clear();
-        foreach (var (_, e) in effects) e.Dispose();
-        effects.Clear();
+        if (disposing)
+        {
+            foreach (var s in streams) s.Dispose();
+            streams.Clear();
+            foreach (var (_, e) in effects) e.Dispose();
+            effects.Clear();
+        }
+        base.Dispose(disposing);
     }
 
     static AudioChannels Layout(AudioClip c) => c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
@@ -83,7 +87,7 @@ internal sealed class OpenAlAudioDevice : AudioDevice
     }
 
     /// <summary>A looping clip with a loop point: fed to OpenAL in buffers, wrapping at the loop point.</summary>
-    sealed class StreamVoice : AudioVoice
+    sealed class StreamVoice : AudioVoice, IDisposable
     {
         readonly DynamicSoundEffectInstance instance;
         readonly byte[] chunk;
@@ -132,7 +136,7 @@ internal sealed class OpenAlAudioDevice : AudioDevice
             }
         }
 
-        public void Release()
+        public void Dispose()
         {
             if (instance.IsDisposed) return;
             instance.Stop();

@@ -335,7 +335,7 @@ internal sealed class TiledLevelBuilder
         }
     }
 
-    Dictionary<string, ContentNode> Properties(ContentNode node)
+    static Dictionary<string, ContentNode> Properties(ContentNode node)
     {
         var result = new Dictionary<string, ContentNode>(StringComparer.Ordinal);
         if (node["properties"] is { IsArray: true } list)

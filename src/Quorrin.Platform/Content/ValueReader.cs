@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
 using Color = Quorrin.Platform.Rendering.Color;
 
@@ -21,6 +22,7 @@ internal static class ValueReader
         if (type == typeof(string)) return node.IsString ? node.Text : throw Mismatch(node, type, place);
         if (type == typeof(bool)) return node.Kind == NodeKind.Bool ? node.Bool : throw Mismatch(node, type, place);
         if (type.IsEnum) return ReadEnum(node, type, place);
+        if (type == typeof(LayerMask)) return ReadLayerMask(node, place);
         if (type.IsPrimitive || type == typeof(decimal)) return ReadNumber(node, type, place);
         if (type == typeof(Vector2)) { var v = ReadFloats(node, 2, 2, place, "an [x, y] pair"); return new Vector2(v[0], v[1]); }
         if (type == typeof(Vector3)) { var v = ReadFloats(node, 2, 3, place, "an [x, y] or [x, y, z] list"); return new Vector3(v[0], v[1], v.Length > 2 ? v[2] : 0f); }
@@ -75,6 +77,22 @@ internal static class ValueReader
         throw Mismatch(node, type, place);
     }
 
+    /// <summary>Layer names, one or a list; numbers are refused so a renumbered layer cannot silently change a mask.</summary>
+    static LayerMask ReadLayerMask(ContentNode node, ValuePlace place)
+    {
+        var names = node.IsString ? [node] : node.IsArray ? node.Items : null;
+        if (names is null) throw place.Error(node, $"expected a list of layer names such as [\"platform\"], got {node.Describe()}.");
+        var layers = place.File.Library.Layers;
+        var mask = 0;
+        foreach (var name in names)
+        {
+            if (!name.IsString) throw place.Error(name, $"expected a layer name, got {name.Describe()}.");
+            var index = layers.IndexOf(name.Text!) ?? throw place.Error(name, $"there is no layer called '{name.Text}'; known layers: {string.Join(", ", layers.Named().Select(l => l.Name))}.");
+            mask |= 1 << index;
+        }
+        return new LayerMask(mask);
+    }
+
     static float[] ReadFloats(ContentNode node, int min, int max, ValuePlace place, string what)
     {
         var values = new List<ContentNode>();
@@ -122,7 +140,7 @@ internal static class ValueReader
 
     // ---- references ----
 
-    static object? ReadObjectReference(ContentNode node, ValuePlace place, Type type)
+    static GameObject? ReadObjectReference(ContentNode node, ValuePlace place, Type type)
     {
         if (!node.IsObject) throw place.Error(node, $"expected a reference {{\"ref\": \"path\"}} or {{\"template\": \"id\"}} for this {type.Name}, got {node.Describe()}.");
         if (node["template"] is { } t)
@@ -149,7 +167,7 @@ internal static class ValueReader
         return place.File.FindPath(label, place.Self) ?? throw place.Error(r, $"there is no object '{label}' in this file.");
     }
 
-    static object? ReadComponentReference(ContentNode node, Type type, ValuePlace place)
+    static Component? ReadComponentReference(ContentNode node, Type type, ValuePlace place)
     {
         if (!node.IsObject) throw place.Error(node, $"expected a reference {{\"ref\": \"path\", \"component\": \"{type.Name}\"}}, got {node.Describe()}.");
         GameObject obj;

@@ -5,16 +5,16 @@ namespace Quorrin.Platform.Input;
 /// <summary>The raw state of the devices at one poll; an input source fills it.</summary>
 public sealed class InputFrame
 {
-    public readonly bool[] Keys = new bool[(int)Key.Count];
-    public readonly bool[] Pad = new bool[(int)PadButton.Count];
+    public bool[] Keys { get; } = new bool[(int)Key.Count];
+    public bool[] Pad { get; } = new bool[(int)PadButton.Count];
     /// <summary>Left stick x, −1 to 1.</summary>
-    public float StickX;
-    public float StickY;
+    public float StickX { get; set; }
+    public float StickY { get; set; }
     /// <summary>Pointer (mouse or first touch) in window pixels, y down.</summary>
-    public Vector2 Pointer;
-    public bool PointerDown;
+    public Vector2 Pointer { get; set; }
+    public bool PointerDown { get; set; }
     /// <summary>Mouse wheel steps since the last poll.</summary>
-    public int Wheel;
+    public int Wheel { get; set; }
 
     public void Clear()
     {

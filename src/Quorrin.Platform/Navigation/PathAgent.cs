@@ -19,15 +19,15 @@ public sealed class PathAgent : Behaviour
     static readonly ConditionalWeakTable<TiledLevel, GridGraph> LevelGraphs = new();
 
     // content
-    public Transform? target;
+    public Transform? Target { get; set; }
     /// <summary>Units per second.</summary>
-    public float maxSpeed = 3f;
-    public float repathSeconds = 0.5f;
+    public float MaxSpeed { get; set; } = 3f;
+    public float RepathSeconds { get; set; } = 0.5f;
     /// <summary>A waypoint this close counts as passed.</summary>
-    public float nextWaypointDistance = 0.3f;
+    public float NextWaypointDistance { get; set; } = 0.3f;
     /// <summary>Closer than this to the target the agent wants to stand still.</summary>
-    public float endReachedDistance = 0.2f;
-    public bool canMove = true;
+    public float EndReachedDistance { get; set; } = 0.2f;
+    public bool CanMove { get; set; } = true;
 
     [NonCloned] GridGraph? graph;
     [NonCloned] Rigidbody2D? body;
@@ -54,10 +54,10 @@ public sealed class PathAgent : Behaviour
     {
         var step = Time.FixedDeltaTime;
         sinceRepath += step;
-        if (sinceRepath >= repathSeconds) Repath();
+        if (sinceRepath >= RepathSeconds) Repath();
 
         DesiredVelocity = Steer();
-        if (!canMove) return;
+        if (!CanMove) return;
         if (body is { IsAlive: true }) body.Velocity = DesiredVelocity;
         else Transform.Position += new Vector3(DesiredVelocity * step, 0f);
     }
@@ -68,9 +68,9 @@ public sealed class PathAgent : Behaviour
         sinceRepath = 0f;
         waypoints.Clear();
         next = 0;
-        if (target is null || !target.GameObject.IsAlive || Graph is not { } g) return;
+        if (Target is null || !Target.GameObject.IsAlive || Graph is not { } g) return;
         var here = Transform.Position;
-        var there = target.Position;
+        var there = Target.Position;
         foreach (var (c, r) in PathFinder.FindPath(g, GridGraph.CellOf(here.X, here.Y), GridGraph.CellOf(there.X, there.Y)))
             waypoints.Add(new Vector2(c + 0.5f, r + 0.5f));
         // The last cell stands for the target itself, wherever in the cell it is.
@@ -82,13 +82,13 @@ public sealed class PathAgent : Behaviour
     Vector2 Steer()
     {
         var here = new Vector2(Transform.Position.X, Transform.Position.Y);
-        while (next < waypoints.Count - 1 && Vector2.Distance(here, waypoints[next]) < nextWaypointDistance) next++;
+        while (next < waypoints.Count - 1 && Vector2.Distance(here, waypoints[next]) < NextWaypointDistance) next++;
         if (next >= waypoints.Count) return Vector2.Zero;
         var offset = waypoints[next] - here;
         var distance = offset.Length();
-        if (next == waypoints.Count - 1 && distance < endReachedDistance) return Vector2.Zero;
+        if (next == waypoints.Count - 1 && distance < EndReachedDistance) return Vector2.Zero;
         // Slow down over the last step rather than overshoot it.
-        var speed = MathF.Min(maxSpeed, distance / MathF.Max(Time.FixedDeltaTime, 1e-4f));
+        var speed = MathF.Min(MaxSpeed, distance / MathF.Max(Time.FixedDeltaTime, 1e-4f));
         return distance > 1e-5f ? offset / distance * speed : Vector2.Zero;
     }
 

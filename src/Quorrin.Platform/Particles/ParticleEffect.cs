@@ -15,32 +15,35 @@ namespace Quorrin.Platform.Particles;
 public sealed class ParticleEffect : Behaviour
 {
     // ---- content ----
-    public bool playOnAwake = true;
-    /// <summary>Seconds one cycle of emission lasts; with <see cref="loop"/> the cycle (and its burst) repeats.</summary>
-    public float duration = 1f;
-    public bool loop;
+    public bool PlayOnAwake { get; set; } = true;
+    /// <summary>Seconds one cycle of emission lasts; with <see cref="Loop"/> the cycle (and its burst) repeats.</summary>
+    public float Duration { get; set; } = 1f;
+    public bool Loop { get; set; }
     /// <summary>Particles emitted at once when a cycle starts.</summary>
-    public int burst = 10;
+    public int Burst { get; set; } = 10;
     /// <summary>Particles emitted per second during a cycle.</summary>
-    public float rate;
-    public float lifetimeMin = 0.5f, lifetimeMax = 1f;
+    public float Rate { get; set; }
+    public float LifetimeMin { get; set; } = 0.5f;
+    public float LifetimeMax { get; set; } = 1f;
     /// <summary>Start speed range in units per second.</summary>
-    public float speedMin = 1f, speedMax = 3f;
+    public float SpeedMin { get; set; } = 1f;
+    public float SpeedMax { get; set; } = 3f;
     /// <summary>Direction of emission in degrees (0 = right, 90 = up) and the full width of the cone.</summary>
-    public float direction = 90f;
-    public float spread = 360f;
+    public float Direction { get; set; } = 90f;
+    public float Spread { get; set; } = 360f;
     /// <summary>Downward acceleration in units per second².</summary>
-    public float gravity;
+    public float Gravity { get; set; }
     /// <summary>Sprite scale at birth and at death.</summary>
-    public float startSize = 1f, endSize = 1f;
-    public Color startColor = Color.White;
-    public Color endColor = Color.White.WithAlpha(0f);
+    public float StartSize { get; set; } = 1f;
+    public float EndSize { get; set; } = 1f;
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
     /// <summary>The particle picture; null draws a small white square.</summary>
-    public Sprite? sprite;
+    public Sprite? Sprite { get; set; }
     /// <summary>Pool size: emission beyond it waits for a particle to die.</summary>
-    public int maxParticles = 200;
-    public int sortingLayer;
-    public int order;
+    public int MaxParticles { get; set; } = 200;
+    public int SortingLayer { get; set; }
+    public int Order { get; set; }
 
     // ---- state ----
     [NonCloned] Particle[]? pool;
@@ -61,13 +64,10 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>The live particles; transient: read them, do not keep the span.</summary>
     public ReadOnlySpan<Particle> Particles => pool is null ? default : pool.AsSpan(0, alive);
 
-    public Color StartColor { get => startColor; set => startColor = value; }
-    public Color EndColor { get => endColor; set => endColor = value; }
-
     protected override void OnEnable()
     {
         Register();
-        if (playOnAwake) Play();
+        if (PlayOnAwake) Play();
     }
 
     protected override void OnDisable()
@@ -84,11 +84,11 @@ public sealed class ParticleEffect : Behaviour
         if (!IsActiveAndEnabled) return;
         Validate();
         Register();
-        pool ??= new Particle[Math.Max(maxParticles, 1)];
+        pool ??= new Particle[Math.Max(MaxParticles, 1)];
         emitting = true;
         cycleTime = 0f;
         emitDebt = 0f;
-        Emit(burst);
+        Emit(Burst);
     }
 
     /// <summary>Stops emitting; particles in the air live out their lifetime.</summary>
@@ -102,12 +102,12 @@ public sealed class ParticleEffect : Behaviour
     }
 
     /// <summary>The colour of a particle at <paramref name="normalizedAge"/> (0 birth, 1 death).</summary>
-    public Color ColorAt(float normalizedAge) => Color.Lerp(startColor, endColor, normalizedAge);
+    public Color ColorAt(float normalizedAge) => Color.Lerp(StartColor, EndColor, normalizedAge);
 
     internal void Simulate(float dt)
     {
         if (pool is null) return;
-        var g = new Vector2(0f, -gravity * dt);
+        var g = new Vector2(0f, -Gravity * dt);
         for (var i = 0; i < alive;)
         {
             ref var p = ref pool[i];
@@ -123,30 +123,30 @@ public sealed class ParticleEffect : Behaviour
         }
         if (!emitting) return;
         cycleTime += dt;
-        if (rate > 0f)
+        if (Rate > 0f)
         {
-            emitDebt += rate * Math.Min(dt, Math.Max(duration - (cycleTime - dt), 0f));
+            emitDebt += Rate * Math.Min(dt, Math.Max(Duration - (cycleTime - dt), 0f));
             var n = (int)emitDebt;
             emitDebt -= n;
             Emit(n);
         }
-        if (cycleTime >= duration)
+        if (cycleTime >= Duration)
         {
-            if (!loop) { emitting = false; return; }
-            cycleTime -= duration;
-            Emit(burst);
+            if (!Loop) { emitting = false; return; }
+            cycleTime -= Duration;
+            Emit(Burst);
         }
     }
 
     internal void Draw(IWorldPainter painter)
     {
         if (pool is null) return;
-        var picture = sprite ?? DefaultSprite;
+        var picture = Sprite ?? DefaultSprite;
         for (var i = 0; i < alive; i++)
         {
             var t = pool[i].NormalizedAge;
-            var size = startSize + (endSize - startSize) * t;
-            painter.DrawSprite(picture, pool[i].Position, new Vector2(size, size), 0f, ColorAt(t), sortingLayer, order);
+            var size = StartSize + (EndSize - StartSize) * t;
+            painter.DrawSprite(picture, pool[i].Position, new Vector2(size, size), 0f, ColorAt(t), SortingLayer, Order);
         }
     }
 
@@ -157,14 +157,14 @@ public sealed class ParticleEffect : Behaviour
         var origin = Transform.Position;
         for (var k = 0; k < count && alive < pool.Length; k++)
         {
-            var angle = (direction + ((float)random.NextDouble() - 0.5f) * spread) * (MathF.PI / 180f);
-            var speed = speedMin + (float)random.NextDouble() * (speedMax - speedMin);
+            var angle = (Direction + ((float)random.NextDouble() - 0.5f) * Spread) * (MathF.PI / 180f);
+            var speed = SpeedMin + (float)random.NextDouble() * (SpeedMax - SpeedMin);
             pool[alive++] = new Particle
             {
                 Position = new Vector2(origin.X, origin.Y),
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Age = 0f,
-                Lifetime = lifetimeMin + (float)random.NextDouble() * (lifetimeMax - lifetimeMin),
+                Lifetime = LifetimeMin + (float)random.NextDouble() * (LifetimeMax - LifetimeMin),
             };
         }
     }
@@ -179,10 +179,10 @@ public sealed class ParticleEffect : Behaviour
     void Validate()
     {
         static bool Bad(float v) => !float.IsFinite(v) || v < 0f;
-        if (Bad(duration) || Bad(rate) || Bad(lifetimeMin) || Bad(lifetimeMax) || lifetimeMax < lifetimeMin || Bad(speedMin) || speedMax < speedMin
-            || !float.IsFinite(direction) || Bad(spread) || !float.IsFinite(gravity) || Bad(startSize) || Bad(endSize) || burst < 0 || maxParticles < 1)
+        if (Bad(Duration) || Bad(Rate) || Bad(LifetimeMin) || Bad(LifetimeMax) || LifetimeMax < LifetimeMin || Bad(SpeedMin) || SpeedMax < SpeedMin
+            || !float.IsFinite(Direction) || Bad(Spread) || !float.IsFinite(Gravity) || Bad(StartSize) || Bad(EndSize) || Burst < 0 || MaxParticles < 1)
             throw new InvalidOperationException($"{this}: invalid particle settings (negative or non-finite value, or a range whose max is below its min).");
-        if (loop && duration <= 0f) throw new InvalidOperationException($"{this}: a looping effect needs a positive duration.");
+        if (Loop && Duration <= 0f) throw new InvalidOperationException($"{this}: a looping effect needs a positive Duration.");
     }
 
     static Sprite? defaultSprite;

@@ -250,7 +250,7 @@ internal sealed class ContactTracker
     static bool Listens(Collider2D c, Rigidbody2D? body, int version) =>
         c.listeners.Get(c.owner, version) || (body is not null && body.owner != c.owner && body.listeners.Get(body.owner, version));
 
-    void Fill(Collision2D collision, Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody, Delivery d)
+    static void Fill(Collision2D collision, Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody, Delivery d)
     {
         var p = d.Pair;
         collision.Collider = other;

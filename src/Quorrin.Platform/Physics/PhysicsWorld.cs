@@ -302,7 +302,7 @@ public sealed class PhysicsWorld : EngineSystem
         return b;
     }
 
-    internal void ApplyBodyType(Rigidbody2D rb)
+    internal static void ApplyBodyType(Rigidbody2D rb)
     {
         var b = rb.body!;
         b.BodyType = rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
@@ -443,7 +443,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    void RemoveFixtures(Collider2D c)
+    static void RemoveFixtures(Collider2D c)
     {
         var b = c.body;
         if (b is not null && b.World is not null && c.fixtures.Count > 0)

@@ -53,7 +53,7 @@ public sealed class Rigidbody2D : Component
             if (bodyType == value) return;
             bodyType = value;
             if (value == RigidbodyType2D.Kinematic) { velocity = Vector2.Zero; angularVelocity = 0f; }
-            if (body is not null) world!.ApplyBodyType(this);
+            if (body is not null) PhysicsWorld.ApplyBodyType(this);
         }
     }
 

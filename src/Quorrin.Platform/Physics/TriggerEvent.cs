@@ -6,9 +6,9 @@ namespace Quorrin.Platform.Physics;
 public sealed class TriggerEvent : Behaviour
 {
     /// <summary>Only colliders on objects with this tag count; empty for any.</summary>
-    public string WithTag = "Player";
+    public string WithTag { get; set; } = "Player";
     /// <summary>Fire the first time only.</summary>
-    public bool Once = true;
+    public bool Once { get; set; } = true;
     public ContentEvent OnEnter { get; } = new();
 
     [NonCloned] bool fired;

@@ -19,9 +19,9 @@ public sealed class Camera : Behaviour
     float orthographicSize = DefaultOrthographicSize;
 
     /// <summary>Higher depth wins when several cameras are enabled.</summary>
-    public float Depth;
+    public float Depth { get; set; }
     /// <summary>The colour behind everything this camera draws.</summary>
-    public Color BackgroundColor = new(24, 20, 37);
+    public Color BackgroundColor { get; set; } = new(24, 20, 37);
 
     /// <summary>Half the view height in world units.</summary>
     public float OrthographicSize

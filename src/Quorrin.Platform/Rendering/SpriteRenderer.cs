@@ -12,17 +12,17 @@ namespace Quorrin.Platform.Rendering;
 public sealed class SpriteRenderer : WorldDrawable
 {
     /// <summary>The sprite to draw; null draws nothing.</summary>
-    public Sprite? Sprite;
+    public Sprite? Sprite { get; set; }
     /// <summary>Tint multiplied with the sprite's pixels; its alpha fades the sprite.</summary>
-    public Color Color = Color.White;
-    public bool FlipX;
-    public bool FlipY;
+    public Color Color { get; set; } = Color.White;
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
     /// <summary>Sorting layer value (see <see cref="SortingLayers"/>); lower draws first.</summary>
-    public int SortingLayer = SortingLayers.Default;
+    public int SortingLayer { get; set; } = SortingLayers.Default;
     /// <summary>Order within the layer; lower draws first.</summary>
-    public int OrderInLayer;
+    public int OrderInLayer { get; set; }
     /// <summary>From the object's position to the sprite's pivot, in the object's local units (so it turns with a flip).</summary>
-    public Vector2 Offset;
+    public Vector2 Offset { get; set; }
 
 
     /// <summary>The sorting layer by name ("Background", "Default", "Foreground", "UI" or a registered one).</summary>

@@ -14,16 +14,16 @@ public sealed class TiledBackground : WorldDrawable
     /// <summary>Safety cap on tiles per frame (a tiny sprite under a huge view).</summary>
     public const int MaxTiles = 4096;
 
-    public Sprite? Sprite;
-    public Color Color = Color.White;
-    public bool RepeatX = true;
-    public bool RepeatY;
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public bool RepeatX { get; set; } = true;
+    public bool RepeatY { get; set; }
     /// <summary>Added to the anchor in world units; scroll it for drifting clouds.</summary>
-    public Vector2 Offset;
+    public Vector2 Offset { get; set; }
     /// <summary>How much the layer follows the camera, per axis: 0 none (world), 1 fully (fixed on screen).</summary>
-    public Vector2 Parallax;
-    public int SortingLayer = SortingLayers.Background;
-    public int OrderInLayer;
+    public Vector2 Parallax { get; set; }
+    public int SortingLayer { get; set; } = SortingLayers.Background;
+    public int OrderInLayer { get; set; }
 
 
 

@@ -29,7 +29,7 @@ internal static class ObjectCloner
         else root.MoveToScene(Engine.Current.Scenes.SceneForNewObjects);
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.Rotation = r;
-        if (root.Name.EndsWith("(Clone)") is false) root.Name += "(Clone)";
+        if (root.Name.EndsWith("(Clone)", StringComparison.Ordinal) is false) root.Name += "(Clone)";
         root.RefreshActiveInHierarchy();
         return root;
     }

@@ -20,7 +20,7 @@ public sealed class SceneLoader : Behaviour
     /// <summary>After <paramref name="seconds"/> of game time, loads the scene after the active one, or scene 0 when the list has none.</summary>
     public void LoadNextAfter(float seconds) => StartCoroutine(NextAfter(seconds));
 
-    IEnumerator<Wait?> NextAfter(float seconds)
+    static IEnumerator<Wait?> NextAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
         var scenes = Engine.Current.Scenes;

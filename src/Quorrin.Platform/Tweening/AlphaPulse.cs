@@ -6,13 +6,13 @@ namespace Quorrin.Platform.Tweening;
 /// <summary>Fades an image between two alphas and back, over and over, while enabled (a blinking prompt).</summary>
 public sealed class AlphaPulse : Behaviour
 {
-    public Image? Target;
-    public float From = 1f;
-    public float To = 0.2f;
+    public Image? Target { get; set; }
+    public float From { get; set; } = 1f;
+    public float To { get; set; } = 0.2f;
     /// <summary>Seconds for one way.</summary>
-    public float Seconds = 0.8f;
+    public float Seconds { get; set; } = 0.8f;
     /// <summary>Keep pulsing while the game is paused.</summary>
-    public bool Unscaled = true;
+    public bool Unscaled { get; set; } = true;
 
     [NonCloned] Tween? running;
     [NonCloned] bool towards;

@@ -17,6 +17,7 @@ public sealed class Text : Widget
     /// <summary>The shown string (null counts as empty).</summary>
     public string Value { get => value; set => this.value = value ?? ""; }
     /// <summary>The shown string, under the name content and game code know it by.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The lower-case name is the one the game's components use.")]
     public string text { get => Value; set => Value = value; }
     public Color Color { get; set; } = Color.White;
     public HorizontalAlign Alignment { get; set; } = HorizontalAlign.Left;

@@ -33,7 +33,7 @@ public sealed class Enemy : Behaviour, IDamageable
     /// <summary>Patrol speed in units per second.</summary>
     public float speed = 5f;
     /// <summary>The layers that count as an obstacle in front of the enemy.</summary>
-    public int turnLayerMask;
+    public LayerMask turnLayerMask;
     /// <summary>Hits are ignored while true; true for 0.1 s after each hit.</summary>
     public bool isInvincible;
     /// <summary>The death effect; optional.</summary>

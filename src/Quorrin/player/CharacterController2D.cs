@@ -25,7 +25,7 @@ public sealed partial class CharacterController2D : Behaviour
     public float m_JumpForce = 400f;
     public float m_MovementSmoothing = 0.05f;
     public bool m_AirControl;
-    public int m_WhatIsGround;
+    public LayerMask m_WhatIsGround;
     public Transform? m_GroundCheck;
     public Transform? m_WallCheck;
     public float m_DashForce = 25f;

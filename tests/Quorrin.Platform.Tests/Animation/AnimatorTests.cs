@@ -116,7 +116,7 @@ public class AnimatorTests : IDisposable
         {
             case "Speed": a.SetFloat(name, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture)); break;
             case "Grounded": a.SetBool(name, bool.Parse(value)); break;
-            default: a.SetInteger(name, int.Parse(value)); break;
+            default: a.SetInteger(name, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture)); break;
         }
         host.Step();
         Assert.Equal(expected, State(a));

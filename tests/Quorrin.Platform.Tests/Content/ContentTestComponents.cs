@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Scenes;
 
@@ -33,7 +34,11 @@ public sealed class AllKinds : Behaviour, IPingable
     public Loot? loot;
     public List<Loot> table = new();
     public Sprite? icon;
-    float m_private = 0f;
+    public LayerMask ground;
+    // Written only by content, through reflection.
+#pragma warning disable CS0649
+    float m_private;
+#pragma warning restore CS0649
     public float Private => m_private;
     public int Health { get; set; }
     public GameObject? target;

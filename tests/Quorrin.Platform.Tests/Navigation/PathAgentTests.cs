@@ -22,8 +22,8 @@ public sealed class PathAgentTests
         body.GravityScale = 0f;
         var agent = bat.AddComponent<PathAgent>();
         agent.Graph = graph;
-        agent.target = target.Transform;
-        agent.maxSpeed = 4f;
+        agent.Target = target.Transform;
+        agent.MaxSpeed = 4f;
 
         var highest = 0f;
         var reached = host.RunUntil(() =>

@@ -18,7 +18,7 @@ public class ParticleEffectTests : IDisposable
         obj.SetActive(false);
         obj.Transform.Position = position;
         var fx = obj.AddComponent<ParticleEffect>();
-        fx.playOnAwake = false;
+        fx.PlayOnAwake = false;
         setup(fx);
         obj.SetActive(true);
         return fx;
@@ -27,7 +27,7 @@ public class ParticleEffectTests : IDisposable
     [Fact]
     public void A_burst_emits_its_count_at_the_object_and_all_die_after_the_longest_lifetime()
     {
-        var fx = Make(f => { f.burst = 25; f.duration = 0.1f; f.lifetimeMin = 0.2f; f.lifetimeMax = 0.5f; }, new Vector3(3f, 4f, 0f));
+        var fx = Make(f => { f.Burst = 25; f.Duration = 0.1f; f.LifetimeMin = 0.2f; f.LifetimeMax = 0.5f; }, new Vector3(3f, 4f, 0f));
         fx.Play();
         Assert.Equal(25, fx.AliveCount);
         foreach (var p in fx.Particles) Assert.Equal(new Vector2(3f, 4f), p.Position);
@@ -41,7 +41,7 @@ public class ParticleEffectTests : IDisposable
     [Fact]
     public void A_continuous_effect_emits_at_its_rate_until_stopped_and_the_pool_caps_it()
     {
-        var fx = Make(f => { f.burst = 0; f.rate = 60f; f.duration = 10f; f.lifetimeMin = f.lifetimeMax = 5f; f.maxParticles = 100; });
+        var fx = Make(f => { f.Burst = 0; f.Rate = 60f; f.Duration = 10f; f.LifetimeMin = f.LifetimeMax = 5f; f.MaxParticles = 100; });
         fx.Play();
         host.RunSeconds(1f);
         Assert.InRange(fx.AliveCount, 58, 62);
@@ -57,8 +57,8 @@ public class ParticleEffectTests : IDisposable
     [Fact]
     public void A_looping_effect_repeats_its_burst_each_cycle_and_a_one_shot_effect_stops_emitting_after_its_duration()
     {
-        var looping = Make(f => { f.burst = 5; f.duration = 0.5f; f.loop = true; f.lifetimeMin = f.lifetimeMax = 10f; });
-        var once = Make(f => { f.burst = 5; f.duration = 0.5f; f.lifetimeMin = f.lifetimeMax = 10f; });
+        var looping = Make(f => { f.Burst = 5; f.Duration = 0.5f; f.Loop = true; f.LifetimeMin = f.LifetimeMax = 10f; });
+        var once = Make(f => { f.Burst = 5; f.Duration = 0.5f; f.LifetimeMin = f.LifetimeMax = 10f; });
         looping.Play();
         once.Play();
         host.RunSeconds(1.2f);
@@ -73,8 +73,8 @@ public class ParticleEffectTests : IDisposable
     {
         var fx = Make(f =>
         {
-            f.burst = 1; f.lifetimeMin = f.lifetimeMax = 1f; f.speedMin = f.speedMax = 0f; f.gravity = 10f;
-            f.startColor = new Color(255, 0, 0, 255); f.endColor = new Color(0, 0, 255, 0);
+            f.Burst = 1; f.LifetimeMin = f.LifetimeMax = 1f; f.SpeedMin = f.SpeedMax = 0f; f.Gravity = 10f;
+            f.StartColor = new Color(255, 0, 0, 255); f.EndColor = new Color(0, 0, 255, 0);
         });
         fx.Play();
         host.RunSeconds(0.5f);
@@ -91,7 +91,7 @@ public class ParticleEffectTests : IDisposable
     [Fact]
     public void A_pause_freezes_particles_and_deactivating_the_object_clears_them()
     {
-        var fx = Make(f => { f.burst = 10; f.lifetimeMin = f.lifetimeMax = 0.3f; });
+        var fx = Make(f => { f.Burst = 10; f.LifetimeMin = f.LifetimeMax = 0.3f; });
         fx.Play();
         host.Engine.Clock.TimeScale = 0f;
         host.RunSeconds(1f);
@@ -107,7 +107,7 @@ public class ParticleEffectTests : IDisposable
         Vector2[] Run()
         {
             using var h = new HeadlessHost(seed: 42);
-            var fx = Make(f => f.burst = 8);
+            var fx = Make(f => f.Burst = 8);
             fx.Play();
             h.Run(10);
             return fx.Particles.ToArray().Select(p => p.Position).ToArray();
@@ -118,7 +118,7 @@ public class ParticleEffectTests : IDisposable
     [Fact]
     public void Invalid_settings_are_refused_when_played()
     {
-        var fx = Make(f => { f.lifetimeMin = 2f; f.lifetimeMax = 1f; });
+        var fx = Make(f => { f.LifetimeMin = 2f; f.LifetimeMax = 1f; });
         Assert.Throws<InvalidOperationException>(fx.Play);
     }
 

@@ -139,7 +139,7 @@ public sealed class ContactTests
         Assert.Equal(1, zoneLog.Count("trigger-enter"));
         Assert.Equal(1, zoneLog.Count("trigger-exit"));
         Assert.True(zoneLog.Count("trigger-stay") >= 5);
-        Assert.DoesNotContain(zoneLog.Events, e => e.EndsWith(":sign") || e.EndsWith(":mover"));
+        Assert.DoesNotContain(zoneLog.Events, e => e.EndsWith(":sign", StringComparison.Ordinal) || e.EndsWith(":mover", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Quorrin.Platform.Tests.Physics;
 
 public sealed class OverlapQueryTests
 {
-    static Collider2D Make(string name, Vector2 at, int layer, bool trigger = false)
+    static CircleCollider2D Make(string name, Vector2 at, int layer, bool trigger = false)
     {
         var go = new GameObject(name) { Layer = layer };
         go.Transform.Position = new Vector3(at, 0f);

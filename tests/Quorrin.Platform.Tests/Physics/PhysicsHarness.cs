@@ -56,7 +56,7 @@ internal sealed class ContactRecorder : Behaviour
     public Collider2D? LastOwnCollider;
     public Rigidbody2D? LastOwnBody;
 
-    public int Count(string kind) => Events.Count(e => e.StartsWith(kind + ":"));
+    public int Count(string kind) => Events.Count(e => e.StartsWith(kind + ":", StringComparison.Ordinal));
 
     protected override void OnCollisionEnter2D(Collision2D c) => Record("enter", c);
     protected override void OnCollisionStay2D(Collision2D c) => Record("stay", c);

@@ -1,5 +1,5 @@
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Rendering.Demo;
+using Quorrin.TestSupport;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Services;
 

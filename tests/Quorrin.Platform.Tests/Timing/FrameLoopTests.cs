@@ -102,7 +102,7 @@ public sealed class FrameLoopTests
     {
         public string? NameOf(int index) => index == 2 ? "Level" : null;
         public int? IndexOf(string name) => name == "Level" ? 2 : name == "House" ? -1 : null;
-        public void Build(Scene scene) { built.Add(scene.Name); new GameObject(scene.Name + " root"); }
+        public void Build(Scene scene) { built.Add(scene.Name); _ = new GameObject(scene.Name + " root"); }
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public sealed class BrokenSceneTests
         public int? IndexOf(string name) => name switch { "Good" => 2, "Broken" => 3, _ => null };
         public void Build(Scene scene)
         {
-            new GameObject(scene.Name + " root");
+            _ = new GameObject(scene.Name + " root");
             if (scene.Name == "Broken") throw new Quorrin.Platform.Content.ContentException("broken.scene.json", 4, "Door/Lever.target", "there is no object 'Gate'.");
         }
     }

@@ -88,7 +88,7 @@ public sealed class BackgroundMusicTests : IDisposable
     public void An_additive_load_restarts_the_music_of_the_active_scene()
     {
         var source = SourceOf(StartInMenu());
-        kit.Scenes.Named("House", () => new GameObject("door"));
+        kit.Scenes.Named("House", () => _ = new GameObject("door"));
         kit.Load(5);
         kit.Host.Run(60);
         Assert.True(source.Time > 0.9f);

@@ -21,8 +21,8 @@ public sealed class EnemyGFXTests : IDisposable
         creature.Transform.Position = new Vector3(8.5f, 5.5f, 0f);
         var agent = creature.AddComponent<PathAgent>();
         agent.Graph = new GridGraph(12, 12, (_, _) => false);
-        agent.target = target.Transform;
-        agent.canMove = false; // only its wish matters here
+        agent.Target = target.Transform;
+        agent.CanMove = false; // only its wish matters here
         var picture = new GameObject("GFX");
         picture.Transform.SetParent(creature.Transform, false);
         var gfx = picture.AddComponent<EnemyGFX>();

@@ -60,7 +60,7 @@ internal static class EnemyRig
         coin.AddComponent<GetCoinEnemy>();
         enemy._coin = coin;
         var effect = Child(enemy.GameObject, "DeathParticles", Vector3.Zero).AddComponent<ParticleEffect>();
-        effect.playOnAwake = false;
+        effect.PlayOnAwake = false;
         enemy._particles = effect;
         return (coin, effect);
     }

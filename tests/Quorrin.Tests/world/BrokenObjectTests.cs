@@ -50,7 +50,7 @@ public sealed class BrokenObjectTests : IDisposable
             var source = obj.AddComponent<AudioSource>();
             source.PlayOnAwake = false;
             var effect = new GameObject("Splinters").AddComponent<ParticleEffect>();
-            effect.playOnAwake = false;
+            effect.PlayOnAwake = false;
             box = obj.AddComponent<BrokenObject>();
             box.audioSource = source;
             box._hitsound = AudioClip.FromFloats("crack", new float[4410]);

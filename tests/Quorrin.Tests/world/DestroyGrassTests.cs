@@ -30,7 +30,7 @@ public sealed class DestroyGrassTests : IDisposable
     {
         var holder = new GameObject("SceneObjects").AddComponent<SceneObjects>();
         var effect = new GameObject("GrassParticles").AddComponent<ParticleEffect>();
-        effect.playOnAwake = false;
+        effect.PlayOnAwake = false;
         effect.Transform.Position = new Vector3(-5f, 0f, 0f);
         holder._grassParticles = effect;
         var grass = Tuft(new Vector3(8f, 1f, 0f));

@@ -52,7 +52,7 @@ public sealed class ItemboxTests : IDisposable
         burst.Transform.SetParent(obj.Transform, false);
         burst.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         box._boxparticle = burst.AddComponent<ParticleEffect>();
-        box._boxparticle.playOnAwake = false;
+        box._boxparticle.PlayOnAwake = false;
         box._hitAudio = Source(obj, "Bump");
         box._brokenAudio = Source(obj, "Break");
         host.Step();

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quorrin.Platform.Animation;
+using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
-namespace Quorrin.Platform.Rendering.Demo;
+namespace Quorrin.TestSupport;
 
 /// <summary>
 /// A small scene that exercises the renderer: a parallax sky and hills, a row of ground
