@@ -90,11 +90,12 @@ public sealed class ShopUnlockTests
     }
 
     [Fact]
-    public void An_unlocked_shop_keeps_its_button_in_the_next_level()
+    public void An_unlocked_shop_keeps_its_button_and_the_scroll_is_not_laid_out_again()
     {
-        using var rig = new ShopRig(seed: () => Progress.SetInt(GameKeys.Shop, 1));
+        using var rig = new ShopRig(scene: 17, seed: () => Progress.SetInt(GameKeys.Shop, 1));
         Assert.True(rig.Gate.GameObject.ActiveSelf);
         Assert.True(rig.Gate.GetComponent<Button>()!.IsPressable);
+        Assert.False(ShopRig.Find<UnlockShop>().GameObject.ActiveSelf);
     }
 
     [Fact]
