@@ -75,11 +75,13 @@ internal readonly record struct AdCardLayout(RectF Card, RectF Art, RectF Close,
             for (var x = art.X; x < art.Right; x += s.Width)
                 painter.DrawSprite(s, new RectF(x, art.Bottom - s.Height, s.Width, s.Height), Color.White);
         }
+        // Doubled when every figure has room, so they keep their sizes to one another; whole pixels only.
+        var scale = 2;
+        foreach (var id in card.Figures)
+            if (sprite(id) is { } f && f.Height * 2 > art.Height - 24) scale = 1;
         for (var i = 0; i < card.Figures.Count; i++)
         {
             if (sprite(card.Figures[i]) is not { } s) continue;
-            // Doubled when there is room: whole pixels only, never a fraction.
-            var scale = s.Height * 2 <= art.Height - 24 ? 2 : 1;
             var (w, h) = (s.Width * scale, s.Height * scale);
             var cx = art.X + art.Width * (i + 1) / (card.Figures.Count + 1);
             painter.DrawSprite(s, new RectF(MathF.Floor(cx - w / 2f), art.Bottom - 4 - h, w, h), Color.White);

@@ -7,13 +7,13 @@ namespace Quorrin.Platform.Services;
 
 /// <summary>
 /// The desktop's advertising service: nothing goes to a network. An ad is one of our own
-/// full-screen cards with a countdown, drawn over the paused game. A rewarded ad completes
-/// after <see cref="RewardedSeconds"/>; closing it earlier (Escape, pad B, the close button)
-/// reports it skipped. An interstitial can be skipped after <see cref="SkippableAfter"/> and
-/// completes after <see cref="InterstitialSeconds"/>. While a card shows, the game's time scale
-/// is 0, its sound holds and its input is blocked; all three come back when the card closes,
-/// whatever the outcome. Every callback reaches its listener on a later frame than the call or
-/// event that caused it, from <see cref="Poll"/>.
+/// full-screen cards (shown in turn) with a countdown, drawn over the paused game. A rewarded
+/// ad completes after <see cref="RewardedSeconds"/>; closing it earlier (Escape, pad B, the
+/// close button) reports it skipped. An interstitial can be skipped after
+/// <see cref="SkippableAfter"/> and completes after <see cref="InterstitialSeconds"/>. While a
+/// card shows, the game's time scale is 0, its sound holds and its input is blocked; all three
+/// come back when the card closes, whatever the outcome. Every callback reaches its listener on
+/// a later frame than the call or event that caused it, from <see cref="Poll"/>.
 /// </summary>
 public sealed class DesktopAdvertising : IAdvertising
 {
@@ -33,6 +33,8 @@ public sealed class DesktopAdvertising : IAdvertising
     {
         this.engine = engine;
         this.cards = cards;
+        // Cards come in turn, from a different one each run.
+        nextCard = cards.Cards.Count > 0 ? engine.Random.Next(cards.Cards.Count) : 0;
     }
 
     /// <summary>When true, every load fails with a network error, as a machine without a connection would.</summary>
