@@ -233,10 +233,12 @@ internal sealed class TiledLevelBuilder
         if (node["source"] is { IsString: true } src)
         {
             var full = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(path)!, src.Text!));
-            if (!full.EndsWith(".tsj", StringComparison.OrdinalIgnoreCase) && !full.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
-                throw file.Error(src.Line, "tilesets", $"the tileset '{src.Text}' is not JSON; export it as .tsj.");
+            var xml = full.EndsWith(".tsx", StringComparison.OrdinalIgnoreCase);
+            if (!xml && !full.EndsWith(".tsj", StringComparison.OrdinalIgnoreCase) && !full.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+                throw file.Error(src.Line, "tilesets", $"the tileset '{src.Text}' is neither .tsx nor .tsj.");
+            if (!File.Exists(full)) throw file.Error(src.Line, "tilesets", $"the tileset '{src.Text}' does not exist.");
             sourceFile = library.DisplayName(full);
-            source = ContentLibrary.Read(sourceFile, full);
+            source = xml ? TiledTilesetXml.Read(sourceFile, full) : ContentLibrary.Read(sourceFile, full);
         }
         var name = Str(source, "name", "tileset");
         var props = Properties(source);
@@ -245,8 +247,19 @@ internal sealed class TiledLevelBuilder
         var ts = new Tileset((uint)firstGid, name, prefix, color);
         if (source["tiles"] is { IsArray: true } tiles)
             foreach (var t in tiles.Items)
-                if (t["id"] is { IsInteger: true } id) ts.TileProperties[(int)id.Integer] = Properties(t);
+                if (t["id"] is { IsInteger: true } id)
+                {
+                    ts.TileProperties[(int)id.Integer] = Properties(t);
+                    if ((t["type"] ?? t["class"]) is { IsString: true } tileClass) ts.TileClasses[(int)id.Integer] = tileClass.Text!;
+                }
         return ts;
+    }
+
+    string TileClass(uint gid)
+    {
+        foreach (var ts in tilesets)
+            if (gid >= ts.FirstGid) return ts.TileClasses.GetValueOrDefault((int)(gid - ts.FirstGid), "");
+        return "";
     }
 
     // ---- object layers ----
@@ -265,11 +278,13 @@ internal sealed class TiledLevelBuilder
         {
             var templateId = Str(o, "type", "");
             if (templateId.Length == 0) templateId = Str(o, "class", "");
+            // A tile object without a class of its own takes its tile's (a template dragged in from a tileset).
+            if (templateId.Length == 0 && o["gid"] is { IsInteger: true } gid) templateId = TileClass((uint)gid.Integer & GidMask);
             if (templateId.Length == 0 && o["template"] is { } tx)
                 throw file.Error(tx.Line, name, "Tiled object templates (.tx) are not supported; set the object's Class to a template id.");
             if (templateId.Length == 0) continue; // untyped shapes are designer notes
             var objectName = Str(o, "name", "");
-            var typeLine = (o["type"] ?? o["class"])!.Line;
+            var typeLine = (o["type"] ?? o["class"] ?? o["gid"])!.Line;
             var copy = objects.Instantiate(templateId, typeLine, container.Transform, objectName.Length > 0 ? objectName : null);
             var (position, rotation) = PlacementOf(o);
             copy.Transform.LocalPosition = new Vector3(position, copy.Transform.LocalPosition.Z);
@@ -381,6 +396,7 @@ internal sealed class TiledLevelBuilder
         public Color Color { get; } = color;
         public Dictionary<int, Dictionary<string, ContentNode>> TileProperties { get; } = new();
         public Dictionary<int, TileInfo> Tiles { get; } = new();
+        public Dictionary<int, string> TileClasses { get; } = new();
     }
 
     readonly record struct TileInfo(Sprite Sprite, bool Solid);

@@ -70,6 +70,7 @@ public sealed class WindowHost : Game
         base.Initialize();
         Renderer = new Renderer(GraphicsDevice);
         Engine.AddSystem(Renderer);
+        Engine.GetSystem<Services.ShareServices>().Targets = Quorrin.Platform.Services.DesktopShareTargets.Find();
         Window.ClientSizeChanged += OnClientSizeChanged;
         onReady(this);
     }
