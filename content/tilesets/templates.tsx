@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="48" tileheight="148" tilecount="24" columns="0">
+<tileset version="1.10" name="templates" tilewidth="96" tileheight="160" tilecount="35" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -72,5 +72,38 @@
  </tile>
  <tile id="23" type="world/pendulum">
   <image source="templates/world/pendulum.png" width="36" height="148" />
+ </tile>
+ <tile id="24" type="enemies/duelist">
+  <image source="templates/enemies/duelist.png" width="48" height="50" />
+ </tile>
+ <tile id="25" type="enemies/duelist_wake">
+  <image source="templates/enemies/duelist_wake.png" width="16" height="16" />
+ </tile>
+ <tile id="26" type="enemies/boss_forest">
+  <image source="templates/enemies/boss_forest.png" width="80" height="70" />
+ </tile>
+ <tile id="27" type="enemies/boss_snow">
+  <image source="templates/enemies/boss_snow.png" width="80" height="70" />
+ </tile>
+ <tile id="28" type="enemies/boss_cave">
+  <image source="templates/enemies/boss_cave.png" width="80" height="70" />
+ </tile>
+ <tile id="29" type="enemies/boss_dungeon">
+  <image source="templates/enemies/boss_dungeon.png" width="80" height="86" />
+ </tile>
+ <tile id="30" type="enemies/boss_wake">
+  <image source="templates/enemies/boss_wake.png" width="16" height="16" />
+ </tile>
+ <tile id="31" type="enemies/boss_fight_start">
+  <image source="templates/enemies/boss_fight_start.png" width="16" height="16" />
+ </tile>
+ <tile id="32" type="world/boss_door">
+  <image source="templates/world/boss_door.png" width="16" height="16" />
+ </tile>
+ <tile id="33" type="world/level_house">
+  <image source="templates/world/level_house.png" width="96" height="160" />
+ </tile>
+ <tile id="34" type="world/exit_flag">
+  <image source="templates/world/exit_flag.png" width="44" height="80" />
  </tile>
 </tileset>

@@ -59,6 +59,7 @@ internal sealed class TiledLevelBuilder
         var layers = map["layers"] ?? throw file.Error(map.Line, "", "the map has no \"layers\".");
         BuildLayers(layers, null, Vector2.Zero);
         file.ApplyWrites();
+        file.ThrowIfBroken();
         level.Roots.AddRange(file.Roots);
         return level;
     }
@@ -71,8 +72,8 @@ internal sealed class TiledLevelBuilder
             var layerOffset = offset + new Vector2((float)(Num(layer, "offsetx", 0) / tileWidth), (float)(-Num(layer, "offsety", 0) / tileHeight));
             switch (type)
             {
-                case "tilelayer": BuildTileLayer(layer, parent, layerOffset); break;
-                case "objectgroup": BuildObjectLayer(layer, parent, layerOffset); break;
+                case "tilelayer": file.Check(() => BuildTileLayer(layer, parent, layerOffset)); break;
+                case "objectgroup": file.Check(() => BuildObjectLayer(layer, parent, layerOffset)); break;
                 case "group":
                     if (layer["layers"] is { IsArray: true } inner) BuildLayers(inner, parent, layerOffset);
                     break;
@@ -274,33 +275,35 @@ internal sealed class TiledLevelBuilder
         if (layer["objects"] is not { IsArray: true } list) return;
 
         var placed = new List<(ContentNode node, GameObject obj, string path)>();
-        foreach (var o in list.Items)
-        {
-            var templateId = Str(o, "type", "");
-            if (templateId.Length == 0) templateId = Str(o, "class", "");
-            // A tile object without a class of its own takes its tile's (a template dragged in from a tileset).
-            if (templateId.Length == 0 && o["gid"] is { IsInteger: true } gid) templateId = TileClass((uint)gid.Integer & GidMask);
-            if (templateId.Length == 0 && o["template"] is { } tx)
-                throw file.Error(tx.Line, name, "Tiled object templates (.tx) are not supported; set the object's Class to a template id.");
-            if (templateId.Length == 0) continue; // untyped shapes are designer notes
-            var objectName = Str(o, "name", "");
-            var typeLine = (o["type"] ?? o["class"] ?? o["gid"])!.Line;
-            var copy = objects.Instantiate(templateId, typeLine, container.Transform, objectName.Length > 0 ? objectName : null);
-            var (position, rotation) = PlacementOf(o);
-            copy.Transform.LocalPosition = new Vector3(position, copy.Transform.LocalPosition.Z);
-            if (rotation != 0f) copy.Transform.LocalRotation = rotation;
-            if (o["visible"] is { Kind: NodeKind.Bool, Bool: false }) copy.SetActive(false);
-            if (o["id"] is { IsInteger: true } id)
-            {
-                file.MapObjects![id.Integer] = copy;
-                level.PlacedObjects[id.Integer] = copy;
-            }
-            placed.Add((o, copy, $"{name}/{copy.Name}"));
-        }
+        foreach (var o in list.Items) file.Check(() => PlaceObject(o, name, container, placed));
         // Properties after placing the whole layer, so object properties may point at any object.
         foreach (var (node, obj, objPath) in placed)
             if (node["properties"] is { IsArray: true } props)
-                foreach (var p in props.Items) ApplyProperty(obj, objPath, p);
+                foreach (var p in props.Items) file.Check(() => ApplyProperty(obj, objPath, p));
+    }
+
+    void PlaceObject(ContentNode o, string name, GameObject container, List<(ContentNode node, GameObject obj, string path)> placed)
+    {
+        var templateId = Str(o, "type", "");
+        if (templateId.Length == 0) templateId = Str(o, "class", "");
+        // A tile object without a class of its own takes its tile's (a template dragged in from a tileset).
+        if (templateId.Length == 0 && o["gid"] is { IsInteger: true } gid) templateId = TileClass((uint)gid.Integer & GidMask);
+        if (templateId.Length == 0 && o["template"] is { } tx)
+            throw file.Error(tx.Line, name, "Tiled object templates (.tx) are not supported; set the object's Class to a template id.");
+        if (templateId.Length == 0) return; // untyped shapes are designer notes
+        var objectName = Str(o, "name", "");
+        var typeLine = (o["type"] ?? o["class"] ?? o["gid"])!.Line;
+        var copy = objects.Instantiate(templateId, typeLine, container.Transform, objectName.Length > 0 ? objectName : null);
+        var (position, rotation) = PlacementOf(o);
+        copy.Transform.LocalPosition = new Vector3(position, copy.Transform.LocalPosition.Z);
+        if (rotation != 0f) copy.Transform.LocalRotation = rotation;
+        if (o["visible"] is { Kind: NodeKind.Bool, Bool: false }) copy.SetActive(false);
+        if (o["id"] is { IsInteger: true } id)
+        {
+            file.MapObjects![id.Integer] = copy;
+            level.PlacedObjects[id.Integer] = copy;
+        }
+        placed.Add((o, copy, $"{name}/{copy.Name}"));
     }
 
     (Vector2 position, float rotation) PlacementOf(ContentNode o)

@@ -91,6 +91,7 @@ public sealed class WindowHost : Game
     protected override void Update(GameTime gameTime)
     {
         input.WindowActive = IsActive;
+        Engine.GetSystem<Services.ApplicationServices>().HasFocus = IsActive;
         application.Update();
         base.Update(gameTime);
     }
