@@ -3,6 +3,7 @@ using Quorrin.Economy;
 using Quorrin.Platform.Services;
 using Quorrin.Platform.Storage;
 using Quorrin.Platform.Timing;
+using Quorrin.Platform.Scenes;
 using Quorrin.World;
 
 namespace Quorrin.Tests.Economy;
@@ -175,5 +176,25 @@ public sealed class RewardedAdsTests
         Assert.False(rig.Timer.count);
         Assert.False(rig.Timer._buyAgain!.ActiveSelf);
         Assert.True(rig.WatchAd.Interactable);
+    }
+}
+
+/// <summary>The main menu's watch-ad button.</summary>
+public sealed class MenuWatchAdTests
+{
+    [Fact]
+    public void The_main_menu_pays_for_a_watched_ad_and_shows_the_purse()
+    {
+        using var rig = new ShopRig(scene: 1, seed: () => Progress.SetInt(GameKeys.Coins, 7));
+        rig.Host.Run(2);
+        var purse = GameObject.Find("Purse")!.GetComponentInChildren<Quorrin.Platform.UI.Text>()!;
+        Assert.Equal("7", purse.text);
+
+        rig.WatchAd.Press();
+        rig.Host.Run(2);
+        Assert.Equal(17, Progress.GetInt(GameKeys.Coins));
+        Assert.Equal("17", purse.text);
+        Assert.True(rig.AdButton._watchedAdMsg!.ActiveSelf);
+        Assert.True(rig.Timer.count);
     }
 }

@@ -99,13 +99,16 @@ public sealed class ShopUnlockTests
     }
 
     [Fact]
-    public void The_shop_button_and_panel_fit_the_screen_beside_the_sound_button()
+    public void The_shop_button_and_panel_fit_the_screen_clear_of_the_hud_buttons()
     {
         using var rig = new ShopRig(seed: () => { Progress.SetInt(GameKeys.Shop, 1); Progress.SetInt(GameKeys.LevelAt, 6); });
         rig.Open();
         var shop = rig.Gate.GetComponent<UiRect>()!.CanvasRect;
-        var sound = GameObject.Find("SettingsButton")!.GetComponent<UiRect>()!.CanvasRect;
-        Assert.True(shop.Right <= sound.X, $"the shop button {shop} overlaps the sound button {sound}");
+        foreach (var button in GameObject.Find("HUD")!.GetComponentsInChildren<Button>())
+        {
+            var r = button.GetComponent<UiRect>()!.CanvasRect;
+            Assert.False(shop.X < r.Right && r.X < shop.Right && shop.Y < r.Bottom && r.Y < shop.Bottom, $"the shop button {shop} overlaps {button.GameObject.Name} {r}");
+        }
         foreach (var rect in rig.Panel.GetComponentsInChildren<UiRect>())
         {
             var r = rect.CanvasRect;
