@@ -115,4 +115,17 @@ public sealed class ShopUnlockTests
             Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= 480 && r.Bottom <= 270, $"{rect.GameObject.Name} leaves the screen: {r}");
         }
     }
+
+    [Fact]
+    public void Escape_closes_the_open_shop_and_does_not_pause()
+    {
+        using var rig = new ShopRig(seed: () => Progress.SetInt(GameKeys.LevelAt, 6));
+        rig.Open();
+        rig.Host.Input.Press(Quorrin.Platform.Input.Key.Escape);
+        rig.Host.Step();
+        rig.Host.Input.Release(Quorrin.Platform.Input.Key.Escape);
+        rig.Host.Step();
+        Assert.False(rig.Panel.ActiveSelf);
+        Assert.Equal(1f, Quorrin.Platform.Timing.Time.TimeScale);
+    }
 }
