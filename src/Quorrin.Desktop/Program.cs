@@ -48,6 +48,7 @@ if (options.Headless)
 {
     using var host = new HeadlessHost(seed: seed, paths: paths, strictErrors: false, logToConsole: true);
     if (script is not null) host.UseInput(script);
+    DesktopAds.Install(host.Engine);
     if (GameSetup.Start(host.Engine, options.Scene) is { } refusal)
     {
         Console.Error.WriteLine(refusal.Message);
@@ -63,6 +64,7 @@ using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin"
 {
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
     if (script is not null) w.Engine.Input.Source = script;
+    DesktopAds.Install(w.Engine);
     refused = GameSetup.Start(w.Engine, options.Scene);
     // A scene that does not exist is a mistake on the command line: nothing to show, so stop at once.
     // Broken content stays on screen until the player closes the window.
