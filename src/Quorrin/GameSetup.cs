@@ -30,6 +30,7 @@ public static class GameSetup
         try
         {
             var provider = ContentBootstrap.Load(engine, root, typeof(GameSetup).Assembly);
+            LoadGameAssets(engine, root);
             var wanted = startScene ?? FirstScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var (name, number) = int.TryParse(wanted, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
                 ? (provider.NameOf(n), n)
@@ -49,6 +50,10 @@ public static class GameSetup
             return false;
         }
     }
+
+    /// <summary>The game's own assets (the story texts), after the platform's; the validator loads them too.</summary>
+    public static void LoadGameAssets(Engine engine, string root) =>
+        Story.StoryAsset.LoadFolder(engine.Assets, Path.Combine(root, "text", "story"));
 
     static void Refuse(Engine engine, string message)
     {

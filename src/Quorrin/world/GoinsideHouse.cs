@@ -1,0 +1,34 @@
+using Quorrin.Platform.Input;
+using Quorrin.Platform.Physics;
+using Quorrin.Platform.Scenes;
+
+namespace Quorrin.World;
+
+/// <summary>
+/// A house door. While anything stands in it: Space shows ("inside") or hides ("outside") the
+/// interior object, and Q loads the house scene, once in the door's life.
+/// </summary>
+public sealed class GoinsideHouse : Behaviour
+{
+    // content
+    public string _inside = "";
+    public GameObject? _insideHouse;
+    public int _sceneNumber;
+
+    // code
+    public bool _canEnter = true;
+
+    protected override void OnTriggerStay2D(Collider2D other)
+    {
+        if (Input.GetKeyDown(Key.Space) && _insideHouse is { IsAlive: true })
+        {
+            if (_inside == "inside") _insideHouse.SetActive(true);
+            else if (_inside == "outside") _insideHouse.SetActive(false);
+        }
+        if (Input.GetKeyDown(Key.Q))
+        {
+            if (_canEnter) LoadUnLoadScene.instance?._LoadNewScene(_sceneNumber);
+            _canEnter = false;
+        }
+    }
+}
