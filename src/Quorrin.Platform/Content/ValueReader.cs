@@ -152,17 +152,17 @@ internal static class ValueReader
     }
 
     /// <summary>The object a {"ref": path} (or a Tiled object id) names; a missing one is an error.</summary>
-    internal static GameObject ResolveObject(ContentNode node, ValuePlace place, out string label)
+    internal static GameObject ResolveObject(ContentNode node, ValuePlace place, out string label, bool componentIndex = false)
     {
         if (node["mapObject"] is { } id)
         {
-            CheckKeys(node, place, "mapObject", "component");
+            CheckKeys(node, place, componentIndex ? ["mapObject", "component", "index"] : ["mapObject", "component"]);
             label = $"map object {id.Integer}";
             if (id.IsInteger && place.File.MapObjects is { } map && map.TryGetValue(id.Integer, out var placed)) return placed;
             throw place.Error(node, id.Integer == 0 ? "the object property is empty; pick an object." : $"there is no placed object with id {id.Integer} in this map.");
         }
         if (node["ref"] is not { } r) throw place.Error(node, "expected {\"ref\": \"path\"}; the key \"ref\" is missing.");
-        CheckKeys(node, place, "ref", "component");
+        CheckKeys(node, place, componentIndex ? ["ref", "component", "index"] : ["ref", "component"]);
         label = IdText(r, place, "ref");
         return place.File.FindPath(label, place.Self) ?? throw place.Error(r, $"there is no object '{label}' in this file.");
     }
@@ -174,12 +174,12 @@ internal static class ValueReader
         string label;
         if (node["template"] is { } t)
         {
-            CheckKeys(node, place, "template", "component");
+            CheckKeys(node, place, "template", "component", "index");
             label = IdText(t, place, "template");
             obj = place.File.Library.TemplateFor(label, place.File, t.Line, where: place.Where);
             label = "template " + label;
         }
-        else obj = ResolveObject(node, place, out label);
+        else obj = ResolveObject(node, place, out label, componentIndex: true);
 
         var wanted = type;
         if (node["component"] is { } cn)
@@ -189,7 +189,13 @@ internal static class ValueReader
             if (!type.IsAssignableFrom(named)) throw place.Error(cn, $"a {named.Name} cannot go into this {type.Name} field.");
             wanted = named;
         }
-        return obj.GetComponent(wanted) ?? throw place.Error(node, $"'{label}' has no {wanted.Name} component.");
+        if (node["index"] is not { } index) return obj.GetComponent(wanted) ?? throw place.Error(node, $"'{label}' has no {wanted.Name} component.");
+
+        // "index" picks one of several components of a type on one object (an object's second collider).
+        var all = obj.GetComponents<Component>().Where(wanted.IsInstanceOfType).ToList();
+        if (!index.IsInteger || index.Integer < 0) throw place.Error(index, $"\"index\" must be a whole number from 0, got {index.Describe()}.");
+        return index.Integer < all.Count ? all[(int)index.Integer]
+            : throw place.Error(index, $"'{label}' has {all.Count} {wanted.Name} component(s); there is no index {index.Integer}.");
     }
 
     static string IdText(ContentNode node, ValuePlace place, string key) =>

@@ -45,6 +45,8 @@ public sealed class CapsuleCollider2D : Collider2D
     /// <summary>The unit vector of the long axis in a frame rotated by <paramref name="angle"/>.</summary>
     Vector2 Axis(float angle) => AetherConvert.Rotate(direction == CapsuleDirection2D.Vertical ? Vector2.UnitY : Vector2.UnitX, angle);
 
+    const float WaistInset = 0.04f;
+
     internal override void BuildShapes(in ShapeFrame frame, float density, List<Shape> shapes)
     {
         var (radius, halfLength) = Measure(frame.Scale);
@@ -55,7 +57,11 @@ public sealed class CapsuleCollider2D : Collider2D
             return;
         }
         var axis = Axis(frame.Angle);
-        var (hx, hy) = direction == CapsuleDirection2D.Vertical ? (radius, halfLength) : (halfLength, radius);
+        // The solver pads polygons by a skin, so a box as wide as the ends sticks out past them
+        // and can rest a corner on a ledge's corner: the body hangs on a sliver of its flat side.
+        // A box a little narrower (under a pixel) leaves every corner to the round ends.
+        var side = MathF.Max(radius - WaistInset, radius * 0.5f);
+        var (hx, hy) = direction == CapsuleDirection2D.Vertical ? (side, halfLength) : (halfLength, side);
         shapes.Add(new PolygonShape(PolygonTools.CreateRectangle(hx, hy, frame.Centre.ToAether(), frame.Angle), density));
         shapes.Add(new CircleShape(radius, density) { Position = (frame.Centre + axis * halfLength).ToAether() });
         shapes.Add(new CircleShape(radius, density) { Position = (frame.Centre - axis * halfLength).ToAether() });

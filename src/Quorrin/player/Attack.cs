@@ -33,6 +33,8 @@ public sealed class Attack : Behaviour
     public Animator? animator;
     public AudioSource? _swordHit;
     public ParticleEffect? _swordAttack;
+    /// <summary>The slash drawn over the blow: an animator with a "Slash" state, on a child in front of the player.</summary>
+    public Animator? slash;
 
     // state
     /// <summary>False while an attack is starting.</summary>
@@ -101,9 +103,10 @@ public sealed class Attack : Behaviour
         }
     }
 
-    /// <summary>The sword's effects: particles, and its sound when that source is on.</summary>
+    /// <summary>The sword's effects: the slash, particles, and its sound when that source is on.</summary>
     public void _OnswordAttack()
     {
+        if (slash is { IsAlive: true }) slash.Play("Slash", 0, 0f);
         _swordAttack?.Play();
         if (_swordHit is { Enabled: true }) _swordHit.Play();
     }

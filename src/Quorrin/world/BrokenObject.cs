@@ -36,18 +36,14 @@ public sealed class BrokenObject : Behaviour, IDamageable
     /// <summary>What the box may drop from scene 6 on; one is picked at random.</summary>
     public GameObject[] _boxObjects = [];
 
-    // Destruction waits 0.8 s; further hits meanwhile (a second swing, sword and arrow together)
-    // must not drop the contents again.
-    bool _broken;
-
     protected override void Start() => _animator = GetComponent<Animator>();
 
-    /// <summary>Any hit breaks the box; the amount does not matter.</summary>
+    /// <summary>
+    /// Any hit breaks the box; the amount does not matter. Every hit runs its own break, so a
+    /// second hit before the collider shuts (0.3 s) releases a second drop: a quick double cut pays.
+    /// </summary>
     public void ApplyDamage(float damage)
     {
-        if (_broken) return;
-        _broken = true;
-
         if (_animator is { IsAlive: true }) _animator.Enabled = true;
         if (audioSource is { IsAlive: true })
         {

@@ -16,6 +16,7 @@ public sealed class ContentErrorTests : IDisposable
     [InlineData("unknown enum name", "{ 'type': 'AllKinds', 'mood': 'Happy' }", "Player/AllKinds.mood: expected one of Calm, Angry, Sleepy, got the text \"Happy\".")]
     [InlineData("missing reference", "{ 'type': 'Mover', '_target': { 'ref': 'Ghost' } }", "Player/Mover._target: there is no object 'Ghost' in this file.")]
     [InlineData("missing component", "{ 'type': 'Mover', 'partner': { 'ref': 'Panel', 'component': 'Mover' } }", "Player/Mover.partner: 'Panel' has no Mover component.")]
+    [InlineData("component index past the last", "{ 'type': 'Mover', 'partner': { 'ref': 'Player', 'component': 'Mover', 'index': 1 } }", "Player/Mover.partner: 'Player' has 1 Mover component(s); there is no index 1.")]
     [InlineData("unknown method", "{ 'type': 'Clicker', 'onClick': [ { 'target': 'Panel', 'component': 'Receiver', 'method': '_Nope' } ] }", "Player/Clicker.onClick[0]: Receiver has no public method '_Nope' taking at most one argument.")]
     [InlineData("missing asset", "{ 'type': 'AllKinds', 'icon': 'nope' }", "Player/AllKinds.icon: there is no Sprite asset 'nope'.")]
     [InlineData("missing template", "{ 'type': 'AllKinds', 'prefab': { 'template': 'ghost' } }", "Player/AllKinds.prefab: there is no template 'ghost' (looked for ghost.template.json and templates/ghost.template.json).")]

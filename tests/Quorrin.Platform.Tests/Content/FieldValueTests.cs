@@ -66,6 +66,21 @@ public sealed class FieldValueTests : IDisposable
     }
 
     [Fact]
+    public void An_index_picks_one_of_several_components_of_a_type()
+    {
+        folder.Write("s.scene.json", """
+            { 'objects': [ { 'name': 'A', 'components': [
+              { 'type': 'Mover', 'speed': 1, 'partner': { 'ref': 'A', 'component': 'Mover', 'index': 1 } },
+              { 'type': 'Mover', 'speed': 2, 'partner': { 'ref': '.', 'component': 'Mover', 'index': 0 } } ] } ] }
+            """);
+
+        var movers = folder.Library.BuildSceneFile("s.scene.json", null)[0].GetComponents<Mover>();
+
+        Assert.Same(movers[1], movers[0].partner);
+        Assert.Same(movers[0], movers[1].partner);
+    }
+
+    [Fact]
     public void A_component_type_may_be_named_in_full()
     {
         folder.Write("s.scene.json", "{ 'objects': [ { 'name': 'A', 'components': [ { 'type': 'Quorrin.Platform.Tests.Content.Mover', 'speed': 3 } ] } ] }");

@@ -34,6 +34,36 @@ public sealed class ColliderTests
         Assert.Same(capsule, Physics2D.OverlapCircle(new Vector2(2.45f, capsule.Bounds.Center.Y), 0.01f));
     }
 
+    // Running and falling into a ledge whose corner meets the capsule's flat side just above
+    // the round end, then pressed into the wall and down as a wall slide does: the capsule
+    // must slide off the corner, not stand on a sliver of its flat part.
+    [Fact]
+    public void A_capsule_driven_into_a_ledge_corner_slides_off_it()
+    {
+        var held = new List<string>();
+        for (var startY = 0.85f; startY < 1.15f; startY += 0.005f)
+            if (DriveIntoLedgeCorner(startY) is { } at) held.Add($"from y {startY}: held at {at}");
+        Assert.True(held.Count == 0, string.Join("\n", held));
+    }
+
+    static Vector2? DriveIntoLedgeCorner(float startY)
+    {
+        using var h = new PhysicsHarness();
+        h.Ground(new Vector2(1f, -1f), new Vector2(2f, 2f), "ledge"); // its top-left corner at (0, 0)
+        var body = h.Body(new Vector2(-1.5f, startY));
+        body.FreezeRotation = true;
+        body.Continuous = true;
+        var capsule = body.GameObject.AddComponent<CapsuleCollider2D>();
+        capsule.Size = new Vector2(1.7f, 2.6f);
+        capsule.Friction = 0f;
+        for (var i = 0; i < 40; i++)
+        {
+            body.Velocity = i < 6 ? new Vector2(8f, -6f) : new Vector2(2f, -5f);
+            h.Steps(1);
+        }
+        return body.Position.Y < -1f ? null : body.Position;
+    }
+
     [Fact]
     public void A_negative_x_scale_mirrors_the_offset_and_scale_sizes_the_shape()
     {

@@ -57,7 +57,7 @@ public sealed class LevelSolutionTests : IDisposable
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
     public void Dispose() => host.Dispose();
 
-    sealed record Run(CharacterController2D Hero, Vector3 Exit, bool Dashed, bool Slid, bool DoubleJumped, bool WallJumped);
+    sealed record Run(CharacterController2D Hero, Vector3 Exit, bool Dashed, bool Slid, bool DoubleJumped, bool WallJumped, int LongestHang);
 
     Run Replay(int scene, string solution)
     {
@@ -67,16 +67,20 @@ public sealed class LevelSolutionTests : IDisposable
         Assert.True(GameSetup.Configure(host.Engine, scene), host.Engine.Scenes.LastLoadError);
         var c = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
         var exit = GameObject.Find("Exit")!.Transform.Position;
+        var body = c.GetComponent<Rigidbody2D>()!;
         bool dashed = false, slid = false, doubleJumped = false, wallJumped = false;
+        int hang = 0, longestHang = 0;
         for (var f = 0; f < script.LastFrame + 60; f++)
         {
             host.Step();
+            hang = !c.m_Grounded && body.Velocity.LengthSquared() < 0.0025f ? hang + 1 : 0;
+            longestHang = Math.Max(longestHang, hang);
             dashed |= c.isDashing;
             slid |= c.isWallSliding;
             doubleJumped |= !c.canDoubleJump && !c.m_Grounded;
             wallJumped |= c.limitVelOnWallJump;
         }
-        return new Run(c, exit, dashed, slid, doubleJumped, wallJumped);
+        return new Run(c, exit, dashed, slid, doubleJumped, wallJumped, longestHang);
     }
 
     [Theory]
@@ -89,6 +93,7 @@ public sealed class LevelSolutionTests : IDisposable
         Assert.True(run.Hero.m_Grounded);
         Assert.True(MathF.Abs(at.X - run.Exit.X) < 6f, $"the run ended at {at}, the exit is at {run.Exit}");
         Assert.Equal(run.Exit.Y, at.Y, 1);
+        Assert.True(run.LongestHang <= 15, $"the hero hung still in the air for {run.LongestHang} frames");
     }
 
     [Fact]

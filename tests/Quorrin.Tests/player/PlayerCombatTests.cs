@@ -175,6 +175,32 @@ public sealed class LevelOneCombatTests : IDisposable
         Assert.False(player.GetComponent<Quorrin.Platform.Animation.Animator>()!.GetBool("IsAttacking"));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Key_X_draws_the_slash_once_in_front_of_the_hero_the_way_he_faces(float facing)
+    {
+        var player = Load();
+        var scale = player.Transform.LocalScale;
+        player.Transform.LocalScale = new Vector3(facing, scale.Y, scale.Z);
+        var slash = player.Transform.Find("Slash")!.GameObject.GetComponent<Quorrin.Platform.Rendering.SpriteRenderer>()!;
+        Assert.Equal("slash/none", slash.Sprite!.Name);
+
+        host.Input.Tap(Key.X);
+        var seen = new List<string>();
+        for (var f = 0; f < 36; f++)
+        {
+            host.Step();
+            if (slash.Sprite!.Name == "slash/none") continue;
+            if (seen.Count == 0 || seen[^1] != slash.Sprite.Name) seen.Add(slash.Sprite.Name);
+            var (min, size) = slash.Bounds;
+            var ahead = (min.X + size.X / 2f - player.Transform.Position.X) * facing;
+            Assert.InRange(ahead, 0.8f, 2.2f);
+        }
+        Assert.Equal(["slash/0", "slash/1", "slash/2"], seen);
+        Assert.Equal("slash/none", slash.Sprite!.Name);
+    }
+
     [Fact]
     public void An_arrow_pickup_at_three_arrows_leaves_ten()
     {

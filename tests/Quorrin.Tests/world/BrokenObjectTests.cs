@@ -114,15 +114,17 @@ public sealed class BrokenObjectTests : IDisposable
     }
 
     [Fact]
-    public void A_second_hit_while_the_box_breaks_drops_nothing_more()
+    public void Two_hits_0_1_s_apart_release_two_drops_and_the_box_still_goes_at_0_8_s()
     {
         var b = Level(3);
         b.ApplyDamage(1f);
         host.RunSeconds(0.1f);
         b.ApplyDamage(1f);
-        host.RunSeconds(1f);
-        Assert.Single(Drops());
+        host.RunSeconds(0.35f);
+        Assert.Equal(2, Drops().Count);
+        host.RunSeconds(0.4f);
         Assert.False(b.GameObject.IsAlive);
+        Assert.Equal(2, Drops().Count);
     }
 
     [Fact]
