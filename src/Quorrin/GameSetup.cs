@@ -31,6 +31,7 @@ public static class GameSetup
         {
             var provider = ContentBootstrap.Load(engine, root, typeof(GameSetup).Assembly);
             LoadGameAssets(engine, root);
+            Core.SceneHistory.Track(engine);
             var wanted = startScene ?? FirstScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var (name, number) = int.TryParse(wanted, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
                 ? (provider.NameOf(n), n)
