@@ -18,14 +18,21 @@ public sealed class GoinsideHouse : Behaviour
     // code
     public bool _canEnter = true;
 
+    [NonCloned] StepKeys? keys;
+    StepKeys Keys => keys ??= new StepKeys(Key.Space, Key.Q);
+
+    protected override void FixedUpdate() => Keys.Step();
+
+    protected override void Update() => Keys.Frame();
+
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (Input.GetKeyDown(Key.Space) && _insideHouse is { IsAlive: true })
+        if (Keys.Pressed(0) && _insideHouse is { IsAlive: true })
         {
             if (_inside == "inside") _insideHouse.SetActive(true);
             else if (_inside == "outside") _insideHouse.SetActive(false);
         }
-        if (Input.GetKeyDown(Key.Q))
+        if (Keys.Pressed(1))
         {
             if (_canEnter) LoadUnLoadScene.instance?._LoadNewScene(_sceneNumber);
             _canEnter = false;

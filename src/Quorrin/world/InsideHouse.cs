@@ -9,9 +9,16 @@ public sealed class InsideHouse : Behaviour
 {
     public Transform? _insidehousePosition;
 
+    [NonCloned] StepKeys? keys;
+    StepKeys Keys => keys ??= new StepKeys(Key.G);
+
+    protected override void FixedUpdate() => Keys.Step();
+
+    protected override void Update() => Keys.Frame();
+
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (other.GameObject.CompareTag("Player") && Input.GetKeyDown(Key.G) && _insidehousePosition is { GameObject.IsAlive: true } to)
+        if (other.GameObject.CompareTag("Player") && Keys.Pressed(0) && _insidehousePosition is { GameObject.IsAlive: true } to)
             other.Transform.Position = to.Position;
     }
 }

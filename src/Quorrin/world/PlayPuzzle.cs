@@ -51,7 +51,12 @@ public sealed class PlayPuzzle : Behaviour
         Set(_camera, false);
         Set(_puzzle, true);
         if (_playerMovement is not null) _playerMovement.Enabled = false;
-        if (_charactercontroller2d is not null) _charactercontroller2d.Enabled = false;
+        if (_charactercontroller2d is not null)
+        {
+            _charactercontroller2d.Enabled = false;
+            // Our hero has no friction: with the input off it would glide on; it stops where it stands.
+            if (_charactercontroller2d.GetComponent<Rigidbody2D>() is { } body) body.Velocity = new System.Numerics.Vector2(0f, body.Velocity.Y);
+        }
         if (_animator is not null) _animator.Enabled = false;
         _gameTile = FindPuzzleRoot();
     }

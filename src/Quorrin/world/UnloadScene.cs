@@ -9,8 +9,15 @@ public sealed class UnloadScene : Behaviour
 {
     public int _sceneNumber;
 
+    [NonCloned] StepKeys? keys;
+    StepKeys Keys => keys ??= new StepKeys(Key.Q);
+
+    protected override void FixedUpdate() => Keys.Step();
+
+    protected override void Update() => Keys.Frame();
+
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (other.GameObject.CompareTag("Player") && Input.GetKeyDown(Key.Q)) LoadUnLoadScene.instance?._UnLoadScene(_sceneNumber);
+        if (other.GameObject.CompareTag("Player") && Keys.Pressed(0)) LoadUnLoadScene.instance?._UnLoadScene(_sceneNumber);
     }
 }
