@@ -75,13 +75,16 @@ public sealed class _NPCInteraction : Behaviour
         _next = k + 1;
         Log.Write((isNpc ? "True" : "False") + "is npc");
 
-        bool npcSide;
-        if (Engine.Current.Scenes.ActiveScene.BuildIndex == LongStoryScene && k >= 15)
-            npcSide = k <= 51 || isNpc;
-        else
-            npcSide = !isNpc;
+        var npcSide = OnNpcSide(Engine.Current.Scenes.ActiveScene.BuildIndex, k, isNpc);
         StoryPlace.MoveTo(_talkText, npcSide ? _npcTalkPlace : _characterTalkPlace);
         if (_talkBG is { IsAlive: true }) _talkBG.Sprite = npcSide ? _npcTalksprite : _charTalkSprite;
+    }
+
+    /// <summary>Whether line <paramref name="k"/> stands on the villager's side, with <paramref name="isNpc"/> already toggled for it.</summary>
+    internal static bool OnNpcSide(int scene, int k, bool isNpc)
+    {
+        if (scene == LongStoryScene && k >= 15) return k <= 51 || isNpc;
+        return !isNpc;
     }
 
     /// <summary>The skip button: ends the conversation as running past the last line does.</summary>
