@@ -190,4 +190,27 @@ public sealed class HouseStreamingTests : IDisposable
         Assert.Equal(cellar.Position.X, inside.Transform.Position.X, 2);
         Assert.True(Vector3.Distance(enemy.Transform.Position, cellar.Position) > 3f, $"the enemy went to {enemy.Transform.Position}");
     }
+
+    [Fact]
+    public void The_house_cover_lifts_a_fifth_of_a_second_after_the_house_comes_in()
+    {
+        Level(17, "Hilde's house");
+        LoadUnLoadScene.instance!._LoadNewScene(House);
+        host.Run(3);
+        var cover = GameObject.Find("Cover")!.GetComponent<Quorrin.Platform.Rendering.SpriteRenderer>()!;
+        Assert.True(cover.Enabled);
+        host.RunSeconds(0.25f);
+        Assert.False(cover.Enabled);
+    }
+
+    [Fact]
+    public void The_additive_check_adds_scenes_two_and_six_and_a_missing_one_is_only_logged()
+    {
+        Level(17, "Hilde's house");
+        new GameObject("Check").AddComponent<testadditivescene>();
+        host.Run(2);
+        Assert.Contains(host.Engine.Scenes.LoadedScenes, s => s.BuildIndex == 2);
+        Assert.Equal(17, host.Engine.Scenes.ActiveScene.BuildIndex);
+        Assert.True(host.Engine.Log.Contains("#6"), "scene 6 is not in the list yet");
+    }
 }
