@@ -59,6 +59,8 @@ public sealed class NpcTalk : Behaviour
             _npctalk._SetCamera();
         }
         StoryPlace.SetActive(_gamePanel ?? _npctalk?.GamePanel ?? OwnScene.Tagged(this, "GamePanel"), false);
+        // A prompt the hero stood in would float in the middle of the talk.
+        if (PlayerInstruction.instance is { IsAlive: true } prompts) StoryPlace.SetActive(prompts._instructionPanel, false);
         StartCoroutine(Talk());
     }
 
