@@ -70,6 +70,7 @@ public sealed class WindowHost : Game
         base.Initialize();
         Renderer = new Renderer(GraphicsDevice);
         Engine.AddSystem(Renderer);
+        Engine.GetSystem<Services.ShareServices>().Targets = Quorrin.Platform.Services.DesktopShareTargets.Find();
         Window.ClientSizeChanged += OnClientSizeChanged;
         onReady(this);
     }
@@ -90,6 +91,7 @@ public sealed class WindowHost : Game
     protected override void Update(GameTime gameTime)
     {
         input.WindowActive = IsActive;
+        Engine.GetSystem<Services.ApplicationServices>().HasFocus = IsActive;
         application.Update();
         base.Update(gameTime);
     }

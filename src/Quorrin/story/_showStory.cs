@@ -28,7 +28,9 @@ public sealed class _showStory : Behaviour
         var hero = OwnScene.Player(this);
         _playermovement ??= hero?.GetComponent<PlayerMovement>();
         _charactercontroller2d ??= hero?.GetComponent<CharacterController2D>();
-        _controller ??= OwnScene.Path(this, "HUD/GamePanel/Controls");
+        _controller ??= OwnScene.Tagged(this, "GamePanel");
+        // The controls come back at the end; meanwhile they are away, and with them the pause key.
+        StoryPlace.SetActive(_controller, false);
         if (_playermovement is not null) _playermovement.Enabled = false;
         if (_charactercontroller2d is not null) _charactercontroller2d.Enabled = false;
         StoryPlace.SetActive(_setpos, false);
