@@ -197,7 +197,7 @@ public sealed class HouseStreamingTests : IDisposable
         Level(17, "Hilde's house");
         LoadUnLoadScene.instance!._LoadNewScene(House);
         host.Run(3);
-        var cover = GameObject.Find("Cover")!.GetComponent<Quorrin.Platform.Rendering.SpriteRenderer>()!;
+        var cover = GameObject.FindObjectOfType<EnterHouse>()!._sprite!;
         Assert.True(cover.Enabled);
         host.RunSeconds(0.25f);
         Assert.False(cover.Enabled);
