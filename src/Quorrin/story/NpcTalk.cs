@@ -58,7 +58,7 @@ public sealed class NpcTalk : Behaviour
             _npctalk._SetTextAgain();
             _npctalk._SetCamera();
         }
-        StoryPlace.SetActive(_gamePanel ?? _npctalk?.GamePanel ?? OwnScene.Tagged(this, "GamePanel"), false);
+        StoryPlace.SetActive(_gamePanel ?? _npctalk?.GamePanel ?? GameObject.FindWithTag("GamePanel"), false);
         // A prompt the hero stood in would float in the middle of the talk.
         if (PlayerInstruction.instance is { IsAlive: true } prompts) StoryPlace.SetActive(prompts._instructionPanel, false);
         StartCoroutine(Talk());

@@ -116,6 +116,7 @@ public sealed class _NPCInteraction : Behaviour
     }
 
     // Placed from a map, the dialogue cannot point at the rig's camera and HUD: its scene's own are used.
+    // A house keeps the level's HUD (the HUD is one of a kind), so that one is the fallback.
     GameObject? CharCam => _charCam ??= OwnScene.Path(this, "Main Camera");
-    internal GameObject? GamePanel => _gamePanel ??= OwnScene.Tagged(this, "GamePanel", includeInactive: true);
+    internal GameObject? GamePanel => _gamePanel ??= OwnScene.Tagged(this, "GamePanel", includeInactive: true) ?? GameObject.FindWithTag("GamePanel");
 }

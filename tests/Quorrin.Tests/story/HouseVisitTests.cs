@@ -21,19 +21,25 @@ public sealed class HouseVisitTests : IDisposable
         host.UseInput(script);
         Assert.True(GameSetup.Configure(host.Engine, 17), host.Engine.Scenes.LastLoadError);
         var levelHero = GameObject.FindWithTag("Player")!;
-        bool wasInside = false, puzzleShown = false, solved = false;
+        bool wasInside = false, talked = false, puzzleShown = false, solved = false;
         for (var f = 0; f < script.LastFrame + 60; f++)
         {
             host.Step();
             var house = host.Engine.Scenes.LoadedScenes.Any(s => s.BuildIndex == 52);
             wasInside |= house;
+            if (house && GameObject.FindObjectOfType<Quorrin.Story._NPCInteraction>() is { _move.Enabled: false } talk)
+            {
+                talked = true;
+                Assert.Null(GameObject.FindWithTag("GamePanel"));   // the level's HUD, the one in use, is away during the talk
+                Assert.False(talk._talkCamera is { ActiveInHierarchy: false });
+            }
             if (PlayPuzzle.instance is { IsAlive: true } p)
             {
                 puzzleShown |= p._puzzle is { ActiveInHierarchy: true };
                 solved |= GameObject.FindObjectOfType<TilePuzzle>(includeInactive: true) is { IsSolved: true };
             }
         }
-        Assert.True(wasInside, "the house scene never loaded");
+        Assert.True(wasInside && talked, $"in the house {wasInside}, talked {talked}");
         Assert.True(puzzleShown && solved, $"puzzle shown {puzzleShown}, solved {solved}");
         Assert.Equal("NO", Progress.GetString(GameKeys.PuzzleSolve, ""));
         Assert.DoesNotContain(host.Engine.Scenes.LoadedScenes, s => s.BuildIndex == 52);
