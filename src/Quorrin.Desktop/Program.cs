@@ -45,6 +45,7 @@ if (options.Headless)
 {
     using var host = new HeadlessHost(seed: script?.Seed ?? Environment.TickCount, paths: paths, strictErrors: false, logToConsole: true);
     if (script is not null) host.UseInput(script);
+    DesktopAds.Install(host.Engine);
     // Without a window the refusal has nowhere to show but the log (already printed) and the exit code.
     if (!GameSetup.Configure(host.Engine, options.Scene)) return 1;
     host.Run(options.Frames!.Value);
@@ -57,6 +58,7 @@ using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin"
 {
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
     if (script is not null) w.Engine.Input.Source = script;
+    DesktopAds.Install(w.Engine);
     GameSetup.Configure(w.Engine, options.Scene);
 })
 {

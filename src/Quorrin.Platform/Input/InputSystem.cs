@@ -22,12 +22,24 @@ public sealed class InputSystem
 
     public IInputSource Source { get; set; } = new NoInput();
 
+    /// <summary>
+    /// While true, game code and the UI see no keys, axes or pointer (a full-screen ad covers the
+    /// game); the one that set it reads through with the <c>Raw</c> members.
+    /// </summary>
+    public bool Blocked { get; set; }
+
     /// <summary>Pointer in window pixels (y down); the UI maps it to its canvas.</summary>
-    public Vector2 PointerPosition => current.Pointer;
-    public bool PointerHeld => current.PointerDown;
-    public bool PointerPressed => current.PointerDown && !previous.PointerDown;
-    public bool PointerReleased => !current.PointerDown && previous.PointerDown;
-    public int WheelSteps => current.Wheel;
+    public Vector2 PointerPosition => Blocked ? Vector2.Zero : current.Pointer;
+    public bool PointerHeld => !Blocked && current.PointerDown;
+    public bool PointerPressed => !Blocked && RawPointerPressed;
+    public bool PointerReleased => !Blocked && !current.PointerDown && previous.PointerDown;
+    public int WheelSteps => Blocked ? 0 : current.Wheel;
+
+    /// <summary>The pointer and keys whatever <see cref="Blocked"/> says.</summary>
+    public Vector2 RawPointerPosition => current.Pointer;
+    public bool RawPointerPressed => current.PointerDown && !previous.PointerDown;
+    public bool RawKey(Key key) => held[(int)key];
+    public bool RawKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
 
     internal void Poll(int frameIndex)
     {
@@ -72,14 +84,14 @@ public sealed class InputSystem
     }
 
     /// <summary>True while the key (or its gamepad button) is held.</summary>
-    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKey(Key key) => !Blocked && held[(int)key];
     /// <summary>True in the one frame the key went down.</summary>
-    public bool GetKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
+    public bool GetKeyDown(Key key) => !Blocked && RawKeyDown(key);
     /// <summary>True in the one frame the key went up.</summary>
-    public bool GetKeyUp(Key key) => !held[(int)key] && wasHeld[(int)key];
+    public bool GetKeyUp(Key key) => !Blocked && !held[(int)key] && wasHeld[(int)key];
 
     /// <summary>A virtual axis, −1 to 1: "Horizontal" (arrows, A/D, stick, d-pad, on-screen controls) or "Vertical".</summary>
-    public float GetAxis(string name) => name switch
+    public float GetAxis(string name) => Blocked ? 0f : name switch
     {
         Horizontal => horizontal,
         Vertical => vertical,

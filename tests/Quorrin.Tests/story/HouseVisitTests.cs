@@ -46,6 +46,6 @@ public sealed class HouseVisitTests : IDisposable
         Assert.True(levelHero.ActiveInHierarchy);
         Assert.Equal(17, host.Engine.Scenes.ActiveScene.BuildIndex);
         var at = levelHero.Transform.Position;
-        Assert.True(at.X > 45f && MathF.Abs(at.Y - 11f) < 0.1f, $"the hero did not get over the pit: {at}");
+        Assert.True(at.X > 55f && MathF.Abs(at.Y - 13f) < 0.1f, $"the hero did not get up the step: {at}");
     }
 }
