@@ -36,6 +36,8 @@ public static class GameSetup
         try
         {
             var provider = ContentBootstrap.Load(engine, root, typeof(GameSetup).Assembly);
+            LoadGameAssets(engine, root);
+            Core.SceneHistory.Track(engine);
             SaveNotice.Watch(engine);
             SeedVolume(engine);
             var wanted = startScene ?? FirstScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -56,6 +58,10 @@ public static class GameSetup
             return Refuse(engine, e.Message, StartRefusalKind.Content);
         }
     }
+
+    /// <summary>The game's own assets (the story texts), after the platform's; the validator loads them too.</summary>
+    public static void LoadGameAssets(Engine engine, string root) =>
+        Story.StoryAsset.LoadFolder(engine.Assets, Path.Combine(root, "text", "story"));
 
     // Sources follow the stored volume, which a fresh installation lacks (it would read as 0,
     // silence): start it at full volume, once; every later run keeps the player's choice.

@@ -54,6 +54,10 @@ public sealed class InputSystem
         MapPad(PadButton.X, Key.X);
         MapPad(PadButton.Y, Key.V);
         MapPad(PadButton.Start, Key.Escape);
+        // Doors and houses: Back for Space, the shoulders for Q and G.
+        MapPad(PadButton.Back, Key.Space);
+        MapPad(PadButton.RightShoulder, Key.Q);
+        MapPad(PadButton.LeftShoulder, Key.G);
         MapPad(PadButton.DPadLeft, Key.Left);
         MapPad(PadButton.DPadRight, Key.Right);
         MapPad(PadButton.DPadUp, Key.Up);
