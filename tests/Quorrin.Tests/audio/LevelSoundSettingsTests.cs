@@ -248,6 +248,9 @@ public sealed class LevelSoundSettingsTests : IDisposable
         host!.Engine.Scenes.LoadScene(2);
         host.Run(3);
         Assert.Single(GameObject.FindGameObjectsWithTag("bgmusic"));
+        // Reached from the menu, level one opens with its story: skip it to reach the HUD.
+        GameObject.FindObjectOfType<Quorrin.Story._showStory>()?._skipStory();
+        host.RunSeconds(1f);
 
         On<Button>("SettingsButton").Press();
         host.Step();
