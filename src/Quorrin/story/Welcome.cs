@@ -5,13 +5,18 @@ using Quorrin.Platform.Timing;
 
 namespace Quorrin.Story;
 
-/// <summary>The welcome spot: reaching it cuts from the following camera to a fixed one, for good.</summary>
+/// <summary>The welcome spot: reaching it cuts from the following camera to a fixed one, for good (level 1 frames its house this way).</summary>
 public sealed class Welcome : Behaviour
 {
     public GameObject? _playerCamera;
     public GameObject? _camera;
 
-    protected override void Start() => StoryPlace.SetActive(_camera, false);
+    protected override void Start()
+    {
+        // A spot placed from a map cannot point into the rig: the following camera is found by its name.
+        _playerCamera ??= GameObject.Find("Main Camera");
+        StoryPlace.SetActive(_camera, false);
+    }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

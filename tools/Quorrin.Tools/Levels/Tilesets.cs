@@ -37,7 +37,7 @@ public static class Tilesets
         "enemies/boss_dungeon", "enemies/boss_wake", "enemies/boss_fight_start", "world/boss_door",
         "world/level_house", "world/exit_flag",
         "world/house", "world/cottage_inside", "world/house_exit", "world/hatch", "world/spot", "world/decor",
-        "world/house_cover", "world/puzzle_box", "world/puzzle_switch", "world/puzzle_view",
+        "world/house_cover", "world/puzzle_box", "world/puzzle_switch", "world/puzzle_view", "world/welcome_spot",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
