@@ -22,18 +22,31 @@ public sealed class InputSystem
 
     public IInputSource Source { get; set; } = new NoInput();
 
+    /// <summary>
+    /// While true, game code and the UI see no keys, axes or pointer (a full-screen ad covers the
+    /// game); the one that set it reads through with the <c>Raw</c> members.
+    /// </summary>
+    public bool Blocked { get; set; }
+
     /// <summary>Pointer in window pixels (y down); the UI maps it to its canvas.</summary>
-    public Vector2 PointerPosition => current.Pointer;
-    public bool PointerHeld => current.PointerDown;
-    public bool PointerPressed => current.PointerDown && !previous.PointerDown;
-    public bool PointerReleased => !current.PointerDown && previous.PointerDown;
-    public int WheelSteps => current.Wheel;
+    public Vector2 PointerPosition => Blocked ? Vector2.Zero : current.Pointer;
+    public bool PointerHeld => !Blocked && current.PointerDown;
+    public bool PointerPressed => !Blocked && RawPointerPressed;
+    public bool PointerReleased => !Blocked && !current.PointerDown && previous.PointerDown;
+    public int WheelSteps => Blocked ? 0 : current.Wheel;
+
+    /// <summary>The pointer and keys whatever <see cref="Blocked"/> says.</summary>
+    public Vector2 RawPointerPosition => current.Pointer;
+    public bool RawPointerPressed => current.PointerDown && !previous.PointerDown;
+    public bool RawKey(Key key) => held[(int)key];
+    public bool RawKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
 
     internal void Poll(int frameIndex)
     {
         (previous, current) = (current, previous);
         current.Clear();
         Source.Poll(current, frameIndex);
+        current.FoldTaps();
         Array.Copy(held, wasHeld, held.Length);
         Array.Copy(current.Keys, held, held.Length);
         MapPad(PadButton.A, Key.Z);
@@ -41,6 +54,10 @@ public sealed class InputSystem
         MapPad(PadButton.X, Key.X);
         MapPad(PadButton.Y, Key.V);
         MapPad(PadButton.Start, Key.Escape);
+        // Doors and houses: Back for Space, the shoulders for Q and G.
+        MapPad(PadButton.Back, Key.Space);
+        MapPad(PadButton.RightShoulder, Key.Q);
+        MapPad(PadButton.LeftShoulder, Key.G);
         MapPad(PadButton.DPadLeft, Key.Left);
         MapPad(PadButton.DPadRight, Key.Right);
         MapPad(PadButton.DPadUp, Key.Up);
@@ -68,14 +85,17 @@ public sealed class InputSystem
     }
 
     /// <summary>True while the key (or its gamepad button) is held.</summary>
-    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKey(Key key) => !Blocked && held[(int)key];
     /// <summary>True in the one frame the key went down.</summary>
-    public bool GetKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
+    public bool GetKeyDown(Key key) => !Blocked && RawKeyDown(key);
     /// <summary>True in the one frame the key went up.</summary>
-    public bool GetKeyUp(Key key) => !held[(int)key] && wasHeld[(int)key];
+    public bool GetKeyUp(Key key) => !Blocked && !held[(int)key] && wasHeld[(int)key];
+
+    /// <summary>True in the one frame the gamepad button went down (buttons also read as their keys, above).</summary>
+    public bool GetButtonDown(PadButton button) => current.Pad[(int)button] && !previous.Pad[(int)button];
 
     /// <summary>A virtual axis, −1 to 1: "Horizontal" (arrows, A/D, stick, d-pad, on-screen controls) or "Vertical".</summary>
-    public float GetAxis(string name) => name switch
+    public float GetAxis(string name) => Blocked ? 0f : name switch
     {
         Horizontal => horizontal,
         Vertical => vertical,

@@ -72,6 +72,7 @@ public sealed class WindowHost : Game
         Engine.AddSystem(Renderer);
         Engine.GetSystem<Services.ShareServices>().Targets = Quorrin.Platform.Services.DesktopShareTargets.Find();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        input.Attach(Window);
         onReady(this);
     }
 
@@ -101,7 +102,8 @@ public sealed class WindowHost : Game
         HandleFullscreenToggle();
         GraphicsDevice.Clear(ClearColor);
         Engine.Frame(FixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
-        if (Engine.Input.GetKeyDown(Key.F12)) SaveScreenshot();
+        // Raw reads: the window's own keys work while an ad blocks the game's input.
+        if (Engine.Input.RawKeyDown(Key.F12)) SaveScreenshot();
         FramesRun++;
         FrameDrawn?.Invoke(this);
         if (FrameLimit is { } limit && FramesRun >= limit) Exit();
@@ -122,7 +124,7 @@ public sealed class WindowHost : Game
     void HandleFullscreenToggle()
     {
         var i = Engine.Input;
-        var down = i.GetKey(Key.F11) || (i.GetKey(Key.Enter) && (i.GetKey(Key.LeftAlt) || i.GetKey(Key.RightAlt)));
+        var down = i.RawKey(Key.F11) || (i.RawKey(Key.Enter) && (i.RawKey(Key.LeftAlt) || i.RawKey(Key.RightAlt)));
         if (down && !wasToggleDown)
         {
             graphics.IsFullScreen = !graphics.IsFullScreen;
