@@ -211,6 +211,8 @@ public sealed class HouseStreamingTests : IDisposable
         host.Run(2);
         Assert.Contains(host.Engine.Scenes.LoadedScenes, s => s.BuildIndex == 2);
         Assert.Equal(17, host.Engine.Scenes.ActiveScene.BuildIndex);
-        Assert.True(host.Engine.Log.Contains("#6"), "scene 6 is not in the list yet");
+        // Scene 6 is added once its level is in the list; until then it is only logged.
+        if (Quorrin.Platform.Content.SceneList.Load(Quorrin.Platform.Content.ContentPaths.Find()!).ByNumber(6) is not null) Assert.Contains(host.Engine.Scenes.LoadedScenes, s => s.BuildIndex == 6);
+        else Assert.True(host.Engine.Log.Contains("#6"), "scene 6 is not in the list and not logged");
     }
 }

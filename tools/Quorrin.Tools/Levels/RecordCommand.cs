@@ -16,7 +16,8 @@ namespace Quorrin.Tools.Levels;
 /// wait 12 tap Z              12 frames after the step before
 /// ground x<=30 up Right      when he is on the ground and left of 30 (conditions combine)
 /// </code>
-/// Conditions: x&gt;=N, x&lt;=N, y&gt;=N, y&lt;=N, ground, wall, wait N, frame&gt;=N (for a lift's timing). Events: down KEY, up KEY, tap KEY.
+/// Conditions: x&gt;=N, x&lt;=N, y&gt;=N, y&lt;=N, ground, wall, wait N, frame&gt;=N, near:NAME:D (the named object's
+/// top, a lift's, within D of his feet). Events: down KEY, up KEY, tap KEY.
 /// </summary>
 public static class RecordCommand
 {
@@ -88,6 +89,13 @@ public static class RecordCommand
         }
     }
 
+    // The top centre of a named object's solid collider (a lift's platform), where the hero would stand on it.
+    static System.Numerics.Vector2? TopOf(string name)
+    {
+        var box = Platform.Scenes.GameObject.Find(name)?.GetComponentsInChildren<Platform.Physics.Collider2D>().FirstOrDefault(c => !c.IsTrigger);
+        return box is null ? null : new((box.Bounds.Min.X + box.Bounds.Max.X) / 2f, box.Bounds.Max.Y);
+    }
+
     static CharacterController2D? CurrentHero() =>
         Platform.Scenes.GameObject.FindWithTag("Player")?.GetComponent<CharacterController2D>();
 
@@ -121,6 +129,9 @@ public static class RecordCommand
                     when.Add((_, since, _) => since >= n);
                     i++;
                 }
+                else if (w.StartsWith("near:", StringComparison.Ordinal) && w.Split(':') is [_, var name, var d]
+                         && float.TryParse(d, NumberStyles.Float, CultureInfo.InvariantCulture, out var reach))
+                    when.Add((p, _, _) => TopOf(name) is { } top && System.Numerics.Vector2.Distance(top, new(p.Transform.Position.X, p.Transform.Position.Y)) <= reach);
                 else if (w.StartsWith("frame>=", StringComparison.Ordinal) && int.TryParse(w[7..], CultureInfo.InvariantCulture, out var at))
                     when.Add((_, _, frame) => frame >= at);
                 else if (w.Length > 3 && w[0] is 'x' or 'y' && w[1..3] is ">=" or "<="
