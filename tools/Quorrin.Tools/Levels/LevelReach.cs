@@ -11,9 +11,10 @@ namespace Quorrin.Tools.Levels;
 /// Where the hero can get to in a loaded level, on a coarse tile grid: a standing spot is a free column three
 /// tiles high over ground. From a spot he walks, walks off an edge and falls, or jumps: up to 3 tiles (5 with the
 /// double jump, more on a spring or up a shaft he can wall-jump in) in his own column, across at that height, then
-/// down. Lifts carry him between every spot on their path. A spot he can reach from the start but from which no
-/// way leads to the exit is a trap, and so is a fall that leaves the map without a kill zone: both are faults.
-/// The moves are generous (no arcs, no timing), so what this reports is a real dead end, not a hard jump.
+/// down. Lifts carry him between every spot on their path; boxes and crates are ground he can also cut through.
+/// A spot he can reach from the start but from which no way leads to the exit is a trap, and so is a fall that
+/// leaves the map without a kill zone: both are faults. The moves are generous (no arcs, no timing), so what this
+/// reports is a real dead end, not a hard jump.
 /// </summary>
 public sealed class LevelReach
 {
@@ -29,6 +30,7 @@ public sealed class LevelReach
     readonly bool[] deadly;
     readonly Dictionary<(int, int), int> liftGround = new();
     readonly HashSet<(int, int)> springs = new();
+    readonly HashSet<(int, int)> breakable = new();
 
     LevelReach(int width, int height)
     {
@@ -46,9 +48,14 @@ public sealed class LevelReach
         int ground = hero.m_WhatIsGround;
         for (var c = 0; c < width; c++)
             for (var r = 0; r < height; r++)
-                reach.solid[r * width + c] = Physics2D.OverlapCircleAll(new Vector2(c + 0.5f, r + 0.4f), 0.3f, ground)
-                    .Any(x => !x.IsTrigger && x.GetComponentInParent<MovingPlatform>() is null && !x.GameObject.CompareTag("Player")
-                              && x.GetComponent<Enemy>() is null);
+            {
+                var here = Physics2D.OverlapCircleAll(new Vector2(c + 0.5f, r + 0.4f), 0.3f, ground)
+                    .Where(x => !x.IsTrigger && x.GetComponentInParent<MovingPlatform>() is null && !x.GameObject.CompareTag("Player")
+                                && x.GetComponent<Enemy>() is null).ToList();
+                // Boxes and crates are tagged for the sword: ground to stand on, but cut through, never a wall.
+                reach.solid[r * width + c] = here.Any(x => !x.GameObject.CompareTag("Enemy"));
+                if (here.Count > 0 && !reach.solid[r * width + c]) reach.breakable.Add((c, r));
+            }
         foreach (var zone in GameObject.FindObjectsOfType<KillZone>())
             foreach (var area in zone.GameObject.GetComponents<Collider2D>())
                 reach.Mark(area.Bounds, reach.deadly);
@@ -98,7 +105,7 @@ public sealed class LevelReach
 
     bool Solid(int c, int r) => c < 0 || c >= width || (r >= 0 && r < height && solid[r * width + c]);
     bool Deadly(int c, int r) => c >= 0 && c < width && r >= 0 && r < height && deadly[r * width + c];
-    bool Ground(int c, int r) => Solid(c, r) || liftGround.ContainsKey((c, r));
+    bool Ground(int c, int r) => Solid(c, r) || liftGround.ContainsKey((c, r)) || breakable.Contains((c, r));
 
     bool BodyFree(int c, int r)
     {
