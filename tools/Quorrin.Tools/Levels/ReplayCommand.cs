@@ -38,9 +38,9 @@ public static class ReplayCommand
                 if (f % every != 0) return;
                 var p = hero.Transform.Position;
                 // The enemies close by, as they are what a solution most often meets.
-                var near = Platform.Scenes.GameObject.FindObjectsOfType<Enemies.Enemy>()
-                    .Where(e => e.life > 0 && System.Numerics.Vector3.Distance(e.Transform.Position, p) < 8f)
-                    .Select(e => string.Create(CultureInfo.InvariantCulture, $" | {e.GameObject.Name} {e.Transform.Position.X:0.0},{e.Transform.Position.Y:0.0}"));
+                var near = Platform.Scenes.GameObject.FindGameObjectsWithTag("Enemy")
+                    .Where(e => e.GetComponent<Platform.Physics.Rigidbody2D>() is { IsKinematic: false } && System.Numerics.Vector3.Distance(e.Transform.Position, p) < 8f)
+                    .Select(e => string.Create(CultureInfo.InvariantCulture, $" | {e.Name} {e.Transform.Position.X:0.0},{e.Transform.Position.Y:0.0}"));
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{f,5} x {p.X,6:0.00} y {p.Y,6:0.00}{(hero.m_Grounded ? " ground" : "")}{(hero.isWallSliding ? " wall" : "")} life {hero.life:0}{string.Concat(near)}"));
             });
