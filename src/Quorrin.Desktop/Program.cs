@@ -43,7 +43,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
 
 if (options.Headless)
 {
-    using var host = new HeadlessHost(seed: Environment.TickCount, paths: paths, strictErrors: false, logToConsole: true);
+    using var host = new HeadlessHost(seed: script?.Seed ?? Environment.TickCount, paths: paths, strictErrors: false, logToConsole: true);
     if (script is not null) host.UseInput(script);
     // Without a window the refusal has nowhere to show but the log (already printed) and the exit code.
     if (!GameSetup.Configure(host.Engine, options.Scene)) return 1;
@@ -51,7 +51,8 @@ if (options.Headless)
     return 0;
 }
 
-var engine = new Engine(new EngineOptions { Paths = paths });
+// A recorded run replays under the seed it was recorded with.
+var engine = script?.Seed is { } recorded ? new Engine(new EngineOptions { Paths = paths, RandomSeed = recorded }) : new Engine(new EngineOptions { Paths = paths });
 using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
 {
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();

@@ -51,18 +51,18 @@ public sealed class ProcessTests
         Assert.DoesNotContain("   at ", output);
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_window_opens_runs_and_closes_under_a_display()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // needs Xvfb or a desktop
+        Needs.Display();
         var (code, output, _) = Run("--frames", "30", "--data-dir", TempDir());
         Assert.True(code == 0, output);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Clicking_the_sound_button_of_the_controls_page_is_heard()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // needs Xvfb or a desktop
+        Needs.Display();
         var dir = TempDir();
         Directory.CreateDirectory(dir);
         var wav = Path.Combine(dir, "out.wav");
@@ -73,7 +73,7 @@ public sealed class ProcessTests
         File.WriteAllText(click, "40 pointer 640 284 up\n60 pointer 640 284 down\n64 pointer 640 284 up\n");
         var (code, output, _) = RunWith(new() { ["ALSOFT_CONF"] = conf }, "--scene", "UiDemo", "--frames", "150", "--input", click, "--data-dir", dir);
         Assert.True(code == 0, output);
-        if (output.Contains("no sound device")) return; // this machine has no OpenAL at all
+        Needs.SoundDevice(output);
 
         var clip = Quorrin.Platform.Audio.WavFile.Read("out", File.ReadAllBytes(wav));
         float Peak(double from, double to)
@@ -90,8 +90,8 @@ public sealed class ProcessTests
     [Fact]
     public void Broken_content_is_refused_with_its_file_and_line_not_a_stack_trace()
     {
-        var content = Path.Combine(TempDir(), "content");
-        CopyTree(FindContent(), content);
+        using var copy = new TempFolder("quorrin-proc-");
+        var content = copy.CopyFrom(RepoContent.Root, "content");
         var rig = Path.Combine(content, "rigs", "level.scene.json");
         File.WriteAllText(rig, File.ReadAllText(rig).Replace("\"type\": \"PlayerMovement\"", "\"type\": \"PlayerMovment\""));
         var (code, output, _) = RunWith(new() { ["QUORRIN_CONTENT_DIR"] = content }, "--headless", "--frames", "5", "--scene", "2", "--data-dir", TempDir());
@@ -99,21 +99,5 @@ public sealed class ProcessTests
         Assert.Contains("level.scene.json:", output);
         Assert.Contains("PlayerMovment", output);
         Assert.DoesNotContain("   at ", output);
-    }
-
-    static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "content", "scenes.json"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("content/ not found above the test's folder");
-    }
-
-    static void CopyTree(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(dir.Replace(from, to));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, file.Replace(from, to));
     }
 }

@@ -35,7 +35,12 @@ public static class AnimatorControllerLoader
         JsonDocument doc;
         try { doc = JsonDocument.Parse(text, documentOptions); }
         catch (JsonException e) { throw new ContentException(fileName, (int)(e.LineNumber ?? 0) + 1, "", $"not valid JSON: {e.Message}"); }
-        using (doc) return new Reader(text, fileName, catalog).Controller(doc.RootElement, name);
+        using (doc)
+        {
+            var reader = new Reader(text, fileName, catalog);
+            var controller = reader.Controller(doc.RootElement, name);
+            return reader.Problems.Count > 0 ? throw ContentException.Many(reader.Problems) : controller;
+        }
     }
 
     sealed class Reader(string text, string file, AssetCatalog catalog)
@@ -43,11 +48,20 @@ public static class AnimatorControllerLoader
         readonly List<AnimatorParameter> parameters = new();
         int cursor; // where the object being read starts in the text, for line numbers
 
+        /// <summary>Problems in parts that can be left out (a frame, a transition, an event) while the rest is still read.</summary>
+        public List<ContentException> Problems { get; } = new();
+
+        void Try(Action part)
+        {
+            try { part(); }
+            catch (ContentException e) { Problems.Add(e); }
+        }
+
         public AnimatorController Controller(JsonElement root, string name)
         {
             Known(root, "", "parameters", "layers", "events");
             if (root.TryGetProperty("parameters", out var ps))
-                foreach (var p in Array(ps, "parameters")) parameters.Add(Parameter(p));
+                foreach (var p in Array(ps, "parameters")) Try(() => parameters.Add(Parameter(p)));
             if (!root.TryGetProperty("layers", out var ls) || ls.ValueKind != JsonValueKind.Array || ls.GetArrayLength() == 0)
                 Fail(0, "", "a controller needs a \"layers\" array with at least one layer");
 
@@ -59,7 +73,7 @@ public static class AnimatorControllerLoader
                 layerEvents.Add(new());
             }
             if (root.TryGetProperty("events", out var es))
-                foreach (var e in Array(es, "events")) Event(e, layers, layerEvents);
+                foreach (var e in Array(es, "events")) Try(() => Event(e, layers, layerEvents));
             for (var li = 0; li < layers.Count; li++)
                 foreach (var (si, list) in layerEvents[li])
                     layers[li].States[si].Events = list.OrderBy(x => x.NormalizedTime).ToArray();
@@ -119,10 +133,11 @@ public static class AnimatorControllerLoader
             var from = states.Select(_ => new List<AnimatorTransition>()).ToArray();
             if (l.TryGetProperty("transitions", out var ts))
                 foreach (var t in Array(ts, $"{where}.transitions"))
-                {
-                    var tr = Transition(t, layer0, where);
-                    if (tr.From < 0) any.Add(tr); else from[tr.From].Add(tr);
-                }
+                    Try(() =>
+                    {
+                        var tr = Transition(t, layer0, where);
+                        if (tr.From < 0) any.Add(tr); else from[tr.From].Add(tr);
+                    });
             for (var i = 0; i < states.Count; i++) states[i].Transitions = from[i];
             return new AnimatorLayer { Name = name, States = states, DefaultState = defaultState, AnyStateTransitions = any };
         }
@@ -133,11 +148,11 @@ public static class AnimatorControllerLoader
             var name = Str(s, "name", $"{layerWhere}.states");
             var where = $"{layerWhere}.states.{name}";
             var frames = new List<Sprite>();
-            if (s.TryGetProperty("sprite", out var one)) frames.Add(SpriteRef(one, $"{where}.sprite"));
+            if (s.TryGetProperty("sprite", out var one)) Try(() => frames.Add(SpriteRef(one, $"{where}.sprite")));
             if (s.TryGetProperty("frames", out var fs))
             {
-                if (frames.Count > 0) Fail(Line(name), where, "give either \"sprite\" or \"frames\", not both");
-                foreach (var f in Array(fs, $"{where}.frames")) frames.Add(SpriteRef(f, $"{where}.frames"));
+                if (s.TryGetProperty("sprite", out _)) Fail(Line(name), where, "give either \"sprite\" or \"frames\", not both");
+                foreach (var f in Array(fs, $"{where}.frames")) Try(() => frames.Add(SpriteRef(f, $"{where}.frames")));
             }
             var fps = s.TryGetProperty("fps", out var fpsEl) ? Num(fpsEl, $"{where}.fps") : 12f;
             if (fps <= 0f) Fail(Line(name), $"{where}.fps", "fps must be positive");

@@ -14,6 +14,16 @@ public static class AudioLoader
     /// <summary>Loads and registers every clip under <paramref name="folder"/>; returns how many. Broken files throw <see cref="ContentException"/>.</summary>
     public static int LoadFolder(AssetCatalog catalog, string folder)
     {
+        ContentException? first = null;
+        var count = LoadFolder(catalog, folder, e => first ??= e);
+        return first is null ? count : throw first;
+    }
+
+    /// <summary>Loads every clip under <paramref name="folder"/>, handing each broken file to <paramref name="report"/> (in file order) and registering the rest.</summary>
+    public static int LoadFolder(AssetCatalog catalog, string folder, Action<ContentException> report)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        ArgumentNullException.ThrowIfNull(report);
         if (!Directory.Exists(folder)) return 0;
         var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
             .Select(path => (path, id: IdOf(folder, path)))
@@ -28,11 +38,13 @@ public static class AudioLoader
             try { clips[i] = LoadFile(files[i].path, files[i].id!); }
             catch (ContentException e) { errors[i] = e; }
         });
-        // The same broken file is reported whatever order the threads ran in: the first by name.
+        // Broken files are reported in name order whatever order the threads ran in.
         foreach (var e in errors)
-            if (e is not null) throw e;
-        for (var i = 0; i < files.Length; i++) catalog.Add(files[i].id!, clips[i]!);
-        return files.Length;
+            if (e is not null) report(e);
+        var loaded = 0;
+        for (var i = 0; i < files.Length; i++)
+            if (clips[i] is { } clip) { catalog.Add(files[i].id!, clip); loaded++; }
+        return loaded;
     }
 
     // Rendered clips by file and its last change, so loading the same content again (every test, a restart) is free.

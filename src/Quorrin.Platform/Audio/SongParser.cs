@@ -3,7 +3,10 @@ using Quorrin.Platform.Content;
 
 namespace Quorrin.Platform.Audio;
 
-/// <summary>Reads the <c>.song</c> text format line by line; errors name the file and line.</summary>
+/// <summary>
+/// Reads the <c>.song</c> text format line by line; errors name the file and line. It goes on past
+/// a broken line and throws the first problem carrying every one.
+/// </summary>
 internal static class SongParser
 {
     public static SongDefinition Parse(string file, string text)
@@ -16,12 +19,27 @@ internal static class SongParser
         var orderLine = 0;
         var loopLine = 0;
         var cellLines = new List<(int Line, string Name, SongCell Cell, string Column)>();
+        var problems = new List<ContentException>();
+        // After a broken pattern line its rows are skipped, not read as directives.
+        var skippingRows = false;
 
         for (var n = 0; n < lines.Length; n++)
         {
             var lineNo = n + 1;
             var line = StripComment(lines[n]).Trim();
             if (line.Length == 0) continue;
+            if (skippingRows && (line.Contains('|') || !IsDirective(line))) continue;
+            skippingRows = false;
+            try { ReadLine(lineNo, line); }
+            catch (ContentException e)
+            {
+                problems.Add(e);
+                skippingRows = pattern is null && line.StartsWith("pattern", StringComparison.OrdinalIgnoreCase);
+            }
+        }
+
+        void ReadLine(int lineNo, string line)
+        {
             ContentException Error(string problem, string where = "") => new(file, lineNo, where, problem);
 
             if (pattern is not null && (line.Contains('|') || !IsDirective(line)))
@@ -36,14 +54,14 @@ internal static class SongParser
                     if (row[c].Instrument is { } inst) cellLines.Add((lineNo, inst, row[c], song.Channels[c].Name));
                 }
                 pattern.Add(row);
-                continue;
+                return;
             }
 
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             var keyword = words[0].ToLowerInvariant();
             if (pattern is not null)
             {
-                if (pattern.Count == 0) throw new ContentException(file, patternLine, $"pattern {patternName}", "The pattern has no rows.");
+                if (pattern.Count == 0) problems.Add(new ContentException(file, patternLine, $"pattern {patternName}", "The pattern has no rows."));
                 pattern = null;
             }
             switch (keyword)
@@ -56,13 +74,16 @@ internal static class SongParser
                 case "instrument":
                     if (words.Length < 3) throw Error("Expected: instrument NAME WAVE [key=value …].");
                     if (song.Instruments.ContainsKey(words[1])) throw Error($"The instrument '{words[1]}' is defined twice.");
+                    // A broken instrument still counts as defined, so its channels report nothing more.
+                    song.Instruments[words[1]] = new ToneSettings();
                     song.Instruments[words[1]] = ParseInstrument(words, Error);
                     break;
                 case "channel":
                     if (words.Length != 3) throw Error("Expected: channel NAME INSTRUMENT.");
-                    if (!song.Instruments.ContainsKey(words[2])) throw Error($"Unknown instrument '{words[2]}'; define it with 'instrument' first.", $"channel {words[1]}");
                     if (song.Patterns.Count > 0) throw Error("Channels are declared before the first pattern.");
+                    // Added even with an unknown instrument, so the rows still have their cells checked.
                     song.Channels.Add(new SongChannel(words[1], words[2]));
+                    if (!song.Instruments.ContainsKey(words[2])) throw Error($"Unknown instrument '{words[2]}'; define it with 'instrument' first.", $"channel {words[1]}");
                     break;
                 case "pattern":
                     if (words.Length != 2) throw Error("Expected: pattern NAME, then one row per line.");
@@ -80,16 +101,18 @@ internal static class SongParser
                 default: throw Error($"Unknown directive '{words[0]}'.");
             }
         }
-        if (pattern is { Count: 0 }) throw new ContentException(file, patternLine, $"pattern {patternName}", "The pattern has no rows.");
 
-        if (song.Order.Count == 0) throw new ContentException(file, Math.Max(lines.Length, 1), "", "The song has no 'order' line.");
+        void Problem(int line, string where, string problem) => problems.Add(new ContentException(file, line, where, problem));
+        if (pattern is { Count: 0 }) Problem(patternLine, $"pattern {patternName}", "The pattern has no rows.");
+
+        if (song.Order.Count == 0) Problem(Math.Max(lines.Length, 1), "", "The song has no 'order' line.");
         foreach (var p in song.Order)
-            if (!song.Patterns.ContainsKey(p)) throw new ContentException(file, orderLine, "order", $"Unknown pattern '{p}'.");
-        if (song.LoopOrder >= song.Order.Count)
-            throw new ContentException(file, loopLine, "loop", $"The loop point {song.LoopOrder} is past the end of the order list ({song.Order.Count} entries).");
+            if (!song.Patterns.ContainsKey(p)) Problem(orderLine, "order", $"Unknown pattern '{p}'.");
+        if (song.Order.Count > 0 && song.LoopOrder >= song.Order.Count)
+            Problem(loopLine, "loop", $"The loop point {song.LoopOrder} is past the end of the order list ({song.Order.Count} entries).");
         foreach (var (line, name, _, column) in cellLines)
-            if (!song.Instruments.ContainsKey(name)) throw new ContentException(file, line, $"channel {column}", $"Unknown instrument '{name}'.");
-        return song;
+            if (!song.Instruments.ContainsKey(name)) Problem(line, $"channel {column}", $"Unknown instrument '{name}'.");
+        return problems.Count > 0 ? throw ContentException.Many(problems) : song;
     }
 
     static readonly string[] Directives = ["title", "tempo", "rows_per_beat", "volume", "loop", "instrument", "channel", "pattern", "order"];

@@ -44,9 +44,10 @@ public sealed class SoundEffectDefinition
         var root = JsonItem.Parse(file, json);
         if (root.Kind != JsonValueKind.Object) throw new ContentException(file, root.Line, "", "A sound effect is a JSON object.");
         var defaults = new ToneSettings();
-        ApplyTone(file, root, defaults, allowLayers: true);
+        var problems = new List<ContentException>();
+        ApplyTone(file, root, defaults, problems, allowLayers: true);
         var layersItem = root["layers"];
-        if (layersItem is null) return new SoundEffectDefinition([defaults]);
+        if (layersItem is null) return problems.Count > 0 ? throw ContentException.Many(problems) : new SoundEffectDefinition([defaults]);
         if (layersItem.Kind != JsonValueKind.Array || layersItem.Items.Count == 0)
             throw new ContentException(file, layersItem.Line, "layers", "Expected a non-empty list of voices.");
         var layers = new List<ToneSettings>();
@@ -55,55 +56,61 @@ public sealed class SoundEffectDefinition
             var item = layersItem.Items[i];
             if (item.Kind != JsonValueKind.Object) throw new ContentException(file, item.Line, $"layers[{i}]", "A layer is a JSON object.");
             var layer = defaults.Clone();
-            ApplyTone(file, item, layer, allowLayers: false, $"layers[{i}].");
+            ApplyTone(file, item, layer, problems, allowLayers: false, $"layers[{i}].");
             layers.Add(layer);
         }
-        return new SoundEffectDefinition(layers);
+        return problems.Count > 0 ? throw ContentException.Many(problems) : new SoundEffectDefinition(layers);
     }
 
-    static void ApplyTone(string file, JsonItem obj, ToneSettings tone, bool allowLayers, string prefix = "")
+    /// <summary>Applies every setting of <paramref name="obj"/>; each bad one goes to <paramref name="problems"/> and the rest still apply.</summary>
+    static void ApplyTone(string file, JsonItem obj, ToneSettings tone, List<ContentException> problems, bool allowLayers, string prefix = "")
     {
         foreach (var (key, value) in obj.Properties)
         {
-            var where = prefix + key;
-            float Num(float min, float max) => Number(file, value, where, min, max);
-            switch (key)
-            {
-                case "wave":
-                    if (value.Kind != JsonValueKind.String || !Enum.TryParse<Waveform>(value.Text, ignoreCase: true, out var wave) || int.TryParse(value.Text, out _))
-                        throw new ContentException(file, value.Line, where, $"Unknown waveform '{value}'; expected square, triangle, saw, sine or noise.");
-                    tone.Wave = wave;
-                    break;
-                case "duty": tone.Duty = Num(0.05f, 0.95f); break;
-                case "dutySweep": tone.DutySweep = Num(-10f, 10f); break;
-                case "attack": tone.Attack = Num(0f, 30f); break;
-                case "decay": tone.Decay = Num(0f, 30f); break;
-                case "sustain": tone.Sustain = Num(0f, 30f); break;
-                case "sustainLevel": tone.SustainLevel = Num(0f, 1f); break;
-                case "release": tone.Release = Num(0f, 30f); break;
-                case "punch": tone.Punch = Num(0f, 1f); break;
-                case "frequency": tone.Frequency = Num(10f, 20000f); break;
-                case "note":
-                    if (value.Kind != JsonValueKind.String || !NoteName.TryParse(value.Text!, out var f))
-                        throw new ContentException(file, value.Line, where, $"'{value}' is not a note; expected a name such as C4, F#5 or Bb3.");
-                    tone.Frequency = f;
-                    break;
-                case "slide": tone.Slide = Num(-1000f, 1000f); break;
-                case "slideAccel": tone.SlideAcceleration = Num(-10000f, 10000f); break;
-                case "vibratoDepth": tone.VibratoDepth = Num(0f, 24f); break;
-                case "vibratoRate": tone.VibratoRate = Num(0f, 100f); break;
-                case "arpeggio": tone.Arpeggio = IntList(file, value, where); break;
-                case "arpeggioStep": tone.ArpeggioStep = Num(0.001f, 10f); break;
-                case "arpeggioLoop": tone.ArpeggioLoop = Flag(file, value, where); break;
-                case "volume": tone.Volume = Num(0f, 1f); break;
-                case "lowPass": tone.LowPass = Num(0f, 22000f); break;
-                case "lowPassEnd": tone.LowPassEnd = Num(0f, 22000f); break;
-                case "delay": tone.Delay = Num(0f, 30f); break;
-                case "seed": tone.Seed = (int)Num(int.MinValue, int.MaxValue); break;
-                case "layers" when allowLayers: break;
-                case "comment": break;
-                default: throw new ContentException(file, value.Line, where, $"Unknown setting '{key}'.");
-            }
+            try { ApplySetting(file, key, value, tone, allowLayers, prefix + key); }
+            catch (ContentException e) { problems.Add(e); }
+        }
+    }
+
+    static void ApplySetting(string file, string key, JsonItem value, ToneSettings tone, bool allowLayers, string where)
+    {
+        float Num(float min, float max) => Number(file, value, where, min, max);
+        switch (key)
+        {
+            case "wave":
+                if (value.Kind != JsonValueKind.String || !Enum.TryParse<Waveform>(value.Text, ignoreCase: true, out var wave) || int.TryParse(value.Text, out _))
+                    throw new ContentException(file, value.Line, where, $"Unknown waveform '{value}'; expected square, triangle, saw, sine or noise.");
+                tone.Wave = wave;
+                break;
+            case "duty": tone.Duty = Num(0.05f, 0.95f); break;
+            case "dutySweep": tone.DutySweep = Num(-10f, 10f); break;
+            case "attack": tone.Attack = Num(0f, 30f); break;
+            case "decay": tone.Decay = Num(0f, 30f); break;
+            case "sustain": tone.Sustain = Num(0f, 30f); break;
+            case "sustainLevel": tone.SustainLevel = Num(0f, 1f); break;
+            case "release": tone.Release = Num(0f, 30f); break;
+            case "punch": tone.Punch = Num(0f, 1f); break;
+            case "frequency": tone.Frequency = Num(10f, 20000f); break;
+            case "note":
+                if (value.Kind != JsonValueKind.String || !NoteName.TryParse(value.Text!, out var f))
+                    throw new ContentException(file, value.Line, where, $"'{value}' is not a note; expected a name such as C4, F#5 or Bb3.");
+                tone.Frequency = f;
+                break;
+            case "slide": tone.Slide = Num(-1000f, 1000f); break;
+            case "slideAccel": tone.SlideAcceleration = Num(-10000f, 10000f); break;
+            case "vibratoDepth": tone.VibratoDepth = Num(0f, 24f); break;
+            case "vibratoRate": tone.VibratoRate = Num(0f, 100f); break;
+            case "arpeggio": tone.Arpeggio = IntList(file, value, where); break;
+            case "arpeggioStep": tone.ArpeggioStep = Num(0.001f, 10f); break;
+            case "arpeggioLoop": tone.ArpeggioLoop = Flag(file, value, where); break;
+            case "volume": tone.Volume = Num(0f, 1f); break;
+            case "lowPass": tone.LowPass = Num(0f, 22000f); break;
+            case "lowPassEnd": tone.LowPassEnd = Num(0f, 22000f); break;
+            case "delay": tone.Delay = Num(0f, 30f); break;
+            case "seed": tone.Seed = (int)Num(int.MinValue, int.MaxValue); break;
+            case "layers" when allowLayers: break;
+            case "comment": break;
+            default: throw new ContentException(file, value.Line, where, $"Unknown setting '{key}'.");
         }
     }
 

@@ -25,23 +25,52 @@ internal sealed class ContentFile
 
     public ContentException Error(int line, string where, string problem) => new(Name, line, where, problem);
 
+    /// <summary>Problems found so far; building goes on past each so one pass reports them all.</summary>
+    public List<ContentException> Problems { get; } = new();
+
+    /// <summary>Records a problem (and any it carries) and goes on.</summary>
+    public void Report(ContentException e)
+    {
+        foreach (var one in e.Errors)
+            if (!Problems.Exists(p => p.Message == one.Message)) Problems.Add(one);
+    }
+
+    /// <summary>Runs one independent part of the file; a broken part is recorded and the rest still built.</summary>
+    public void Check(Action part)
+    {
+        try { part(); }
+        catch (ContentException e) { Report(e); }
+    }
+
+    /// <summary>
+    /// Throws the file's first problem, carrying every one, when there are any. They stay in the
+    /// order found: what is missing (a component type, a field) before the values that then fail.
+    /// </summary>
+    public void ThrowIfBroken()
+    {
+        if (Problems.Count > 0) throw ContentException.Many(Problems.ToArray());
+    }
+
     public void Defer(object target, MemberSlot slot, ContentNode value, GameObject self, string where) =>
         writes.Add(new PendingWrite(target, slot, value, self, where));
 
     /// <summary>Converts and stores every deferred value, in file order.</summary>
     public void ApplyWrites()
     {
-        foreach (var w in writes)
-        {
-            var value = ValueReader.Read(w.Value, w.Slot.ValueType, new ValuePlace(this, w.Where, w.Self));
-            try { w.Slot.Set(w.Target, value); }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.Reflection.TargetInvocationException)
-            {
-                var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
-                throw Error(w.Value.Line, w.Where, inner.Message);
-            }
-        }
+        foreach (var w in writes) Check(() => Write(w));
         writes.Clear();
+    }
+
+    void Write(PendingWrite w)
+    {
+        var value = ValueReader.Read(w.Value, w.Slot.ValueType, new ValuePlace(this, w.Where, w.Self));
+        try { w.Slot.Set(w.Target, value); }
+        // Whatever a setter throws, the value was refused: one line for the designer, never a crash.
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
+            throw Error(w.Value.Line, w.Where, ContentException.OneLine(inner));
+        }
     }
 
     /// <summary>Finds an object by path: "Root/Child", "." for the object itself, "./Child" below it.</summary>

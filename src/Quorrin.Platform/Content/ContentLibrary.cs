@@ -53,8 +53,9 @@ public sealed class ContentLibrary
         var objects = node["objects"] ?? throw content.Error(node.Line, "", "a scene file needs \"objects\": a list of objects.");
         if (!objects.IsArray) throw content.Error(objects.Line, "", $"\"objects\" must be a list, got {objects.Describe()}.");
         var builder = new ObjectBuilder(content, scene);
-        foreach (var o in objects.Items) builder.Build(o, null, "");
+        foreach (var o in objects.Items) content.Check(() => builder.Build(o, null, ""));
         content.ApplyWrites();
+        content.ThrowIfBroken();
         return content.Roots;
     }
 
@@ -77,6 +78,7 @@ public sealed class ContentLibrary
             var root = new ObjectBuilder(content, null).Build(node, null, "");
             templates[id] = root;
             content.ApplyWrites();
+            content.ThrowIfBroken();
             return root;
         }
         catch

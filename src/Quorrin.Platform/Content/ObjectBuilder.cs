@@ -26,11 +26,14 @@ internal sealed class ObjectBuilder
         if (!node.IsObject) throw file.Error(node.Line, parentPath, $"expected an object {{\"name\": …}}, got {node.Describe()}.");
         foreach (var p in node.Properties)
             if (Array.IndexOf(ObjectKeys, p.Key) < 0)
-                throw file.Error(p.Line, Join(parentPath, Text(node["name"]) ?? "?"), $"unknown key \"{p.Key}\"; an object has {string.Join(", ", ObjectKeys)}.");
+                file.Report(file.Error(p.Line, Join(parentPath, Text(node["name"]) ?? "?"), $"unknown key \"{p.Key}\"; an object has {string.Join(", ", ObjectKeys)}."));
 
         var nameNode = node["name"];
         if (nameNode is not null && !(nameNode.IsString && nameNode.Text!.Length > 0))
-            throw file.Error(nameNode.Line, parentPath, $"\"name\" must be non-empty text, got {nameNode.Describe()}.");
+        {
+            file.Report(file.Error(nameNode.Line, parentPath, $"\"name\" must be non-empty text, got {nameNode.Describe()}."));
+            nameNode = null;
+        }
 
         GameObject obj;
         if (node["template"] is { } t)
@@ -50,17 +53,17 @@ internal sealed class ObjectBuilder
         if (node["components"] is { } comps)
         {
             if (!comps.IsArray) throw file.Error(comps.Line, path, $"\"components\" must be a list, got {comps.Describe()}.");
-            foreach (var c in comps.Items) AddComponent(c, obj, path);
+            foreach (var c in comps.Items) file.Check(() => AddComponent(c, obj, path));
         }
         if (node["children"] is { } kids)
         {
             if (!kids.IsArray) throw file.Error(kids.Line, path, $"\"children\" must be a list, got {kids.Describe()}.");
-            foreach (var k in kids.Items) Build(k, obj.Transform, path);
+            foreach (var k in kids.Items) file.Check(() => Build(k, obj.Transform, path));
         }
         if (node["overrides"] is { } overrides)
         {
             if (!overrides.IsObject) throw file.Error(overrides.Line, path, $"\"overrides\" must be an object of \"Component.field\": value, got {overrides.Describe()}.");
-            foreach (var p in overrides.Properties) Override(obj, path, p.Key, p.Line, p.Value);
+            foreach (var p in overrides.Properties) file.Check(() => Override(obj, path, p.Key, p.Line, p.Value));
         }
         return obj;
     }
@@ -94,7 +97,7 @@ internal sealed class ObjectBuilder
             switch (p.Key)
             {
                 case "tag" or "layer" or "active" or "position" or "rotation" or "scale":
-                    SetObjectValue(obj, path, p.Key, p.Value);
+                    file.Check(() => SetObjectValue(obj, path, p.Key, p.Value));
                     break;
             }
         }
@@ -153,7 +156,7 @@ internal sealed class ObjectBuilder
         foreach (var p in node.Properties)
         {
             if (p.Key == "type") continue;
-            DeferField(component, obj, $"{path}/{type.Name}", p.Key, p.Line, p.Value);
+            file.Check(() => DeferField(component, obj, $"{path}/{type.Name}", p.Key, p.Line, p.Value));
         }
     }
 

@@ -59,6 +59,7 @@ internal sealed class TiledLevelBuilder
         var layers = map["layers"] ?? throw file.Error(map.Line, "", "the map has no \"layers\".");
         BuildLayers(layers, null, Vector2.Zero);
         file.ApplyWrites();
+        file.ThrowIfBroken();
         level.Roots.AddRange(file.Roots);
         return level;
     }
@@ -71,8 +72,8 @@ internal sealed class TiledLevelBuilder
             var layerOffset = offset + new Vector2((float)(Num(layer, "offsetx", 0) / tileWidth), (float)(-Num(layer, "offsety", 0) / tileHeight));
             switch (type)
             {
-                case "tilelayer": BuildTileLayer(layer, parent, layerOffset); break;
-                case "objectgroup": BuildObjectLayer(layer, parent, layerOffset); break;
+                case "tilelayer": file.Check(() => BuildTileLayer(layer, parent, layerOffset)); break;
+                case "objectgroup": file.Check(() => BuildObjectLayer(layer, parent, layerOffset)); break;
                 case "group":
                     if (layer["layers"] is { IsArray: true } inner) BuildLayers(inner, parent, layerOffset);
                     break;
@@ -233,10 +234,12 @@ internal sealed class TiledLevelBuilder
         if (node["source"] is { IsString: true } src)
         {
             var full = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(path)!, src.Text!));
-            if (!full.EndsWith(".tsj", StringComparison.OrdinalIgnoreCase) && !full.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
-                throw file.Error(src.Line, "tilesets", $"the tileset '{src.Text}' is not JSON; export it as .tsj.");
+            var xml = full.EndsWith(".tsx", StringComparison.OrdinalIgnoreCase);
+            if (!xml && !full.EndsWith(".tsj", StringComparison.OrdinalIgnoreCase) && !full.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+                throw file.Error(src.Line, "tilesets", $"the tileset '{src.Text}' is neither .tsx nor .tsj.");
+            if (!File.Exists(full)) throw file.Error(src.Line, "tilesets", $"the tileset '{src.Text}' does not exist.");
             sourceFile = library.DisplayName(full);
-            source = ContentLibrary.Read(sourceFile, full);
+            source = xml ? TiledTilesetXml.Read(sourceFile, full) : ContentLibrary.Read(sourceFile, full);
         }
         var name = Str(source, "name", "tileset");
         var props = Properties(source);
@@ -245,8 +248,19 @@ internal sealed class TiledLevelBuilder
         var ts = new Tileset((uint)firstGid, name, prefix, color);
         if (source["tiles"] is { IsArray: true } tiles)
             foreach (var t in tiles.Items)
-                if (t["id"] is { IsInteger: true } id) ts.TileProperties[(int)id.Integer] = Properties(t);
+                if (t["id"] is { IsInteger: true } id)
+                {
+                    ts.TileProperties[(int)id.Integer] = Properties(t);
+                    if ((t["type"] ?? t["class"]) is { IsString: true } tileClass) ts.TileClasses[(int)id.Integer] = tileClass.Text!;
+                }
         return ts;
+    }
+
+    string TileClass(uint gid)
+    {
+        foreach (var ts in tilesets)
+            if (gid >= ts.FirstGid) return ts.TileClasses.GetValueOrDefault((int)(gid - ts.FirstGid), "");
+        return "";
     }
 
     // ---- object layers ----
@@ -261,31 +275,35 @@ internal sealed class TiledLevelBuilder
         if (layer["objects"] is not { IsArray: true } list) return;
 
         var placed = new List<(ContentNode node, GameObject obj, string path)>();
-        foreach (var o in list.Items)
-        {
-            var templateId = Str(o, "type", "");
-            if (templateId.Length == 0) templateId = Str(o, "class", "");
-            if (templateId.Length == 0 && o["template"] is { } tx)
-                throw file.Error(tx.Line, name, "Tiled object templates (.tx) are not supported; set the object's Class to a template id.");
-            if (templateId.Length == 0) continue; // untyped shapes are designer notes
-            var objectName = Str(o, "name", "");
-            var typeLine = (o["type"] ?? o["class"])!.Line;
-            var copy = objects.Instantiate(templateId, typeLine, container.Transform, objectName.Length > 0 ? objectName : null);
-            var (position, rotation) = PlacementOf(o);
-            copy.Transform.LocalPosition = new Vector3(position, copy.Transform.LocalPosition.Z);
-            if (rotation != 0f) copy.Transform.LocalRotation = rotation;
-            if (o["visible"] is { Kind: NodeKind.Bool, Bool: false }) copy.SetActive(false);
-            if (o["id"] is { IsInteger: true } id)
-            {
-                file.MapObjects![id.Integer] = copy;
-                level.PlacedObjects[id.Integer] = copy;
-            }
-            placed.Add((o, copy, $"{name}/{copy.Name}"));
-        }
+        foreach (var o in list.Items) file.Check(() => PlaceObject(o, name, container, placed));
         // Properties after placing the whole layer, so object properties may point at any object.
         foreach (var (node, obj, objPath) in placed)
             if (node["properties"] is { IsArray: true } props)
-                foreach (var p in props.Items) ApplyProperty(obj, objPath, p);
+                foreach (var p in props.Items) file.Check(() => ApplyProperty(obj, objPath, p));
+    }
+
+    void PlaceObject(ContentNode o, string name, GameObject container, List<(ContentNode node, GameObject obj, string path)> placed)
+    {
+        var templateId = Str(o, "type", "");
+        if (templateId.Length == 0) templateId = Str(o, "class", "");
+        // A tile object without a class of its own takes its tile's (a template dragged in from a tileset).
+        if (templateId.Length == 0 && o["gid"] is { IsInteger: true } gid) templateId = TileClass((uint)gid.Integer & GidMask);
+        if (templateId.Length == 0 && o["template"] is { } tx)
+            throw file.Error(tx.Line, name, "Tiled object templates (.tx) are not supported; set the object's Class to a template id.");
+        if (templateId.Length == 0) return; // untyped shapes are designer notes
+        var objectName = Str(o, "name", "");
+        var typeLine = (o["type"] ?? o["class"] ?? o["gid"])!.Line;
+        var copy = objects.Instantiate(templateId, typeLine, container.Transform, objectName.Length > 0 ? objectName : null);
+        var (position, rotation) = PlacementOf(o);
+        copy.Transform.LocalPosition = new Vector3(position, copy.Transform.LocalPosition.Z);
+        if (rotation != 0f) copy.Transform.LocalRotation = rotation;
+        if (o["visible"] is { Kind: NodeKind.Bool, Bool: false }) copy.SetActive(false);
+        if (o["id"] is { IsInteger: true } id)
+        {
+            file.MapObjects![id.Integer] = copy;
+            level.PlacedObjects[id.Integer] = copy;
+        }
+        placed.Add((o, copy, $"{name}/{copy.Name}"));
     }
 
     (Vector2 position, float rotation) PlacementOf(ContentNode o)
@@ -381,6 +399,7 @@ internal sealed class TiledLevelBuilder
         public Color Color { get; } = color;
         public Dictionary<int, Dictionary<string, ContentNode>> TileProperties { get; } = new();
         public Dictionary<int, TileInfo> Tiles { get; } = new();
+        public Dictionary<int, string> TileClasses { get; } = new();
     }
 
     readonly record struct TileInfo(Sprite Sprite, bool Solid);

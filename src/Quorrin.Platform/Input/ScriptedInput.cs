@@ -12,6 +12,7 @@ namespace Quorrin.Platform.Input;
 /// 20 tap Z           hold for frame 20 only
 /// 30 pad A down      pad buttons likewise (down, up, tap)
 /// 50 pointer 320 180 down
+/// seed 7             the random seed the run was recorded under (once, optional)
 /// </code>
 /// Tests can also press and release keys directly between frames.
 /// </summary>
@@ -25,6 +26,9 @@ public sealed class ScriptedInput : IInputSource
     int nextEvent;
     Vector2 pointer;
     bool pointerDown;
+
+    /// <summary>The random seed the script was recorded under, when it names one; a replay needs it to go the same way.</summary>
+    public int? Seed { get; private set; }
 
     /// <summary>Frame of the last event; a replay has finished after it.</summary>
     public int LastFrame => events.Count == 0 ? 0 : events[^1].Frame;
@@ -73,6 +77,14 @@ public sealed class ScriptedInput : IInputSource
             var line = (hash >= 0 ? raw[..hash] : raw).Trim();
             if (line.Length == 0) continue;
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts[0] == "seed")
+            {
+                if (parts.Length != 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                    throw new FormatException($"{sourceName}:{lineNo}: expected 'seed <whole number>'");
+                if (script.Seed is not null) throw new FormatException($"{sourceName}:{lineNo}: the seed is given twice");
+                script.Seed = seed;
+                continue;
+            }
             try { script.events.Add(ParseEvent(parts)); }
             catch (FormatException e) { throw new FormatException($"{sourceName}:{lineNo}: {e.Message}"); }
         }

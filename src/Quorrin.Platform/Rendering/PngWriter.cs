@@ -2,7 +2,8 @@ using StbImageWriteSharp;
 
 namespace Quorrin.Platform.Rendering;
 
-/// <summary>Encodes images as 24-bit RGB PNG (alpha dropped); pure CPU, usable headless.</summary>
+/// <summary>Encodes images as 24-bit RGB PNG (alpha dropped) or 32-bit RGBA; pure CPU, usable headless,
+/// and the same bytes for the same pixels on every machine.</summary>
 public static class PngWriter
 {
     /// <summary>The PNG bytes of <paramref name="image"/>, optionally enlarged by a whole <paramref name="scale"/>.</summary>
@@ -38,5 +39,22 @@ public static class PngWriter
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var f = File.Create(path);
         WriteRgb(image, f, scale);
+    }
+
+    /// <summary>The PNG bytes of <paramref name="image"/> with its alpha.</summary>
+    public static byte[] WriteRgba(PixelImage image)
+    {
+        var rgba = new byte[image.Pixels.Length * 4];
+        for (int i = 0, p = 0; i < image.Pixels.Length; i++, p += 4)
+        {
+            var c = image.Pixels[i];
+            rgba[p] = c.R;
+            rgba[p + 1] = c.G;
+            rgba[p + 2] = c.B;
+            rgba[p + 3] = c.A;
+        }
+        using var ms = new MemoryStream();
+        new ImageWriter().WritePng(rgba, image.Width, image.Height, ColorComponents.RedGreenBlueAlpha, ms);
+        return ms.ToArray();
     }
 }

@@ -56,7 +56,7 @@ public static class SpriteSheetLoader
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++) parser.Line(lines[i], i + 1);
         parser.EndFrame();
-        return parser.Sprites;
+        return parser.Problems.Count > 0 ? throw ContentException.Many(parser.Problems) : parser.Sprites;
     }
 
     static Palette ResolvePalette(string name, string sheetDir, string? paletteFolder)
@@ -86,6 +86,10 @@ public static class SpriteSheetLoader
         Vector2? framePivot;
         NineSliceBorder frameBorder;
         readonly List<(string Row, int Line)> rows = new();
+        // After a broken line, the rows up to the next blank line or directive belong to nothing.
+        bool skipping;
+        // After a palette that did not load, frames are not checked against the old one.
+        bool paletteBroken;
 
         public Parser(string file, Func<string, Palette> resolve)
         {
@@ -94,17 +98,47 @@ public static class SpriteSheetLoader
         }
 
         public List<Sprite> Sprites { get; } = new();
+        /// <summary>Every broken line and frame, in file order; the sheet goes on past each.</summary>
+        public List<ContentException> Problems { get; } = new();
 
         public void Line(string raw, int line)
         {
             var text = TextContent.StripComment(raw).Trim();
-            if (text.Length == 0) { EndFrame(); return; }
+            if (text.Length == 0) { EndFrame(); skipping = false; return; }
             var words = TextContent.Words(text);
-            if (directives.Contains(words[0]) && words.Length > 1) { EndFrame(); Directive(words, line); return; }
-            if (frameName is null) Fail(line, $"pixel row '{text}' outside a frame; start one with 'frame NAME'");
-            if (rows.Count > 0 && text.Length != rows[0].Row.Length)
-                Fail(line, $"ragged row in frame '{frameName}': {text.Length} pixels wide, the first row has {rows[0].Row.Length}");
-            rows.Add((text, line));
+            if (directives.Contains(words[0]) && words.Length > 1)
+            {
+                EndFrame();
+                skipping = false;
+                try { Directive(words, line); }
+                catch (ContentException e)
+                {
+                    Problems.Add(e);
+                    if (words[0] == "palette") paletteBroken = true;
+                    Discard();
+                }
+                return;
+            }
+            if (skipping) return;
+            try
+            {
+                if (frameName is null) Fail(line, $"pixel row '{text}' outside a frame; start one with 'frame NAME'");
+                if (rows.Count > 0 && text.Length != rows[0].Row.Length)
+                    Fail(line, $"ragged row in frame '{frameName}': {text.Length} pixels wide, the first row has {rows[0].Row.Length}");
+                rows.Add((text, line));
+            }
+            catch (ContentException e)
+            {
+                Problems.Add(e);
+                Discard();
+            }
+        }
+
+        void Discard()
+        {
+            frameName = null;
+            rows.Clear();
+            skipping = true;
         }
 
         void Directive(string[] w, int line)
@@ -122,7 +156,7 @@ public static class SpriteSheetLoader
                     break;
                 case "palette":
                     Expect(w, 2, line, "palette NAME");
-                    try { palette = resolve(w[1]).Copy(); }
+                    try { palette = resolve(w[1]).Copy(); paletteBroken = false; }
                     catch (ContentException) { throw; }
                     catch (Exception e) { Fail(line, $"unknown palette '{w[1]}': {e.Message}"); }
                     break;
@@ -163,6 +197,14 @@ public static class SpriteSheetLoader
         public void EndFrame()
         {
             if (frameName is null) return;
+            try { if (!paletteBroken) BuildFrame(); }
+            catch (ContentException e) { Problems.Add(e); }
+            frameName = null;
+            rows.Clear();
+        }
+
+        void BuildFrame()
+        {
             if (rows.Count == 0) Fail(frameLine, $"frame '{frameName}' has no pixel rows");
             var width = rows[0].Row.Length;
             var image = new PixelImage(width, rows.Count);
@@ -180,9 +222,7 @@ public static class SpriteSheetLoader
             if (b.Left < 0 || b.Top < 0 || b.Right < 0 || b.Bottom < 0 || b.Left + b.Right > width || b.Top + b.Bottom > rows.Count)
                 Fail(frameLine, $"border of frame '{frameName}' does not fit its {width}×{rows.Count} pixels");
             var pivot = framePivot ?? defaultPivot ?? new Vector2(width / 2f, rows.Count / 2f);
-            Sprites.Add(new Sprite(frameName, image, pivot, ppu, frameBorder));
-            frameName = null;
-            rows.Clear();
+            Sprites.Add(new Sprite(frameName!, image, pivot, ppu, frameBorder));
         }
 
         void Expect(string[] w, int count, int line, string usage)

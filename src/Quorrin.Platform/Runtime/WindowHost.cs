@@ -100,6 +100,7 @@ public sealed class WindowHost : Game
         pacer.PeriodSeconds = 1.0 / FramePacer.DisplayRefreshRate(Window.Handle);
         Renderer = new Renderer(GraphicsDevice) { PixelPerfect = settings.PixelPerfect };
         Engine.AddSystem(Renderer);
+        Engine.GetSystem<Services.ShareServices>().Targets = Quorrin.Platform.Services.DesktopShareTargets.Find();
         Window.ClientSizeChanged += OnClientSizeChanged;
         onReady(this);
     }

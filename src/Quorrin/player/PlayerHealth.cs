@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorrin.Core;
+using Quorrin.Economy;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Rendering;
@@ -13,7 +14,7 @@ namespace Quorrin.Player;
 /// The player's health display (label, bar and its fill colour) and the saveable health record.
 /// The display follows the stored "Health" whenever <c>_PlayerLife</c> is raised.
 /// </summary>
-public sealed class PlayerHealth : Behaviour
+public sealed class PlayerHealth : Behaviour, ISaveable
 {
     static readonly Color HealthyFill = new(243, 64, 76, 255);
     static readonly Color LowFill = new(152, 117, 119, 255);

@@ -10,7 +10,7 @@ public class AudioLoaderTests
     public void The_content_folder_loads_every_clip_under_its_path_id()
     {
         var catalog = new AssetCatalog();
-        var count = AudioLoader.LoadFolder(catalog, ContentPaths.Audio);
+        var count = AudioLoader.LoadFolder(catalog, RepoContent.Path("audio"));
         Assert.True(count >= 7);
         foreach (var id in new[] { "sfx/ui_click", "sfx/jump", "sfx/coin", "sfx/hurt", "sfx/sword_swing", "sfx/box_break", "music/menu" })
         {

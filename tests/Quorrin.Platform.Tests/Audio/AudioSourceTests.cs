@@ -177,8 +177,35 @@ public class AudioSourceTests : IDisposable
         Assert.True(music.IsPlaying);
     }
 
+    [Fact]
+    public void Replacing_the_device_or_quitting_closes_each_device_once_and_stops_its_voices()
+    {
+        var system = host.Engine.GetSystem<AudioSystem>();
+        var first = new RecordingDevice([]);
+        var second = new RecordingDevice([]);
+        system.UseDevice(first);
+        var music = MakeSource(half, loop: true);
+        music.Play();
+
+        system.UseDevice(second);
+        Assert.Equal((1, 0), (first.Disposals, second.Disposals));
+        Assert.False(music.IsPlaying);
+
+        music.Play();
+        host.Engine.Dispose();
+        system.Dispose();
+        Assert.Equal((1, 1), (first.Disposals, second.Disposals));
+        Assert.Equal(0, system.VoiceCount);
+    }
+
     sealed class RecordingDevice(List<AudioVoice> voices) : AudioDevice
     {
+        public int Disposals { get; private set; }
+        protected override void Dispose(bool disposing)
+        {
+            Disposals++;
+            base.Dispose(disposing);
+        }
         public override string Name => "recording";
         public override bool IsAudible => false;
         public override AudioVoice CreateVoice(AudioClip clip, bool loop)

@@ -25,7 +25,7 @@ public class DeviceListeningTests
         system.OpenDefaultDevice();
         Assert.True(system.Device.IsAudible, "OpenAL did not open");
         var catalog = new AssetCatalog();
-        AudioLoader.LoadFolder(catalog, ContentPaths.Audio);
+        AudioLoader.LoadFolder(catalog, RepoContent.Path("audio"));
 
         var music = new GameObject("music").AddComponent<AudioSource>();
         music.Loop = true;

@@ -78,7 +78,7 @@ public class SongDefinitionTests
     [Fact]
     public void The_menu_song_is_a_one_to_two_minute_loop_that_never_clips()
     {
-        var clip = AudioLoader.LoadFile(Path.Combine(ContentPaths.Audio, "music", "menu.song"), "music/menu");
+        var clip = AudioLoader.LoadFile(Path.Combine(RepoContent.Path("audio"), "music", "menu.song"), "music/menu");
         Assert.InRange(clip.Length, 60f, 130f);
         Assert.InRange(clip.Peak, 0.3f, 0.9f);
         Assert.True(clip.LoopStart > 0f);

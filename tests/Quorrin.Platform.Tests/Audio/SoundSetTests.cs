@@ -21,9 +21,9 @@ public class SoundSetTests
     {
         var catalog = new AssetCatalog();
         var clips = new List<AudioClip>();
-        foreach (var path in Directory.EnumerateFiles(ContentPaths.Audio, "*", SearchOption.AllDirectories))
+        foreach (var path in Directory.EnumerateFiles(RepoContent.Path("audio"), "*", SearchOption.AllDirectories))
         {
-            var id = AudioLoader.IdOf(ContentPaths.Audio, path);
+            var id = AudioLoader.IdOf(RepoContent.Path("audio"), path);
             if (id is null) continue;
             var clip = AudioLoader.LoadFile(path, id);
             catalog.Add(id, clip);
@@ -37,7 +37,7 @@ public class SoundSetTests
     [Fact]
     public void Every_sound_file_in_the_content_folder_loads()
     {
-        Assert.Equal(Clips.Count, AudioLoader.LoadFolder(new AssetCatalog(), ContentPaths.Audio));
+        Assert.Equal(Clips.Count, AudioLoader.LoadFolder(new AssetCatalog(), RepoContent.Path("audio")));
         Assert.All(Effects, id => Assert.NotNull(Loaded.Value.Catalog.Find<AudioClip>("sfx/" + id)));
         Assert.All(Songs, id => Assert.NotNull(Loaded.Value.Catalog.Find<AudioClip>("music/" + id)));
     }

@@ -20,6 +20,8 @@ public sealed class ContentErrorTests : IDisposable
     [InlineData("unknown method", "{ 'type': 'Clicker', 'onClick': [ { 'target': 'Panel', 'component': 'Receiver', 'method': '_Nope' } ] }", "Player/Clicker.onClick[0]: Receiver has no public method '_Nope' taking at most one argument.")]
     [InlineData("missing asset", "{ 'type': 'AllKinds', 'icon': 'nope' }", "Player/AllKinds.icon: there is no Sprite asset 'nope'.")]
     [InlineData("missing template", "{ 'type': 'AllKinds', 'prefab': { 'template': 'ghost' } }", "Player/AllKinds.prefab: there is no template 'ghost' (looked for ghost.template.json and templates/ghost.template.json).")]
+    [InlineData("a setter that refuses the value", "{ 'type': 'Picky', 'Code': 'xy' }", "Player/Picky.Code: 'xy' is not a four-letter code.")]
+    [InlineData("an out-of-range value, without .NET's second line", "{ 'type': 'Rigidbody2D', 'Mass': -1 }", "Player/Rigidbody2D.Mass: Mass must be a positive finite number. Got -1.")]
     [InlineData("layer mask as a number", "{ 'type': 'AllKinds', 'ground': 256 }", "Player/AllKinds.ground: expected a list of layer names such as [\"platform\"], got the number 256.")]
     [InlineData("unknown layer in a mask", "{ 'type': 'AllKinds', 'ground': ['platform', 'Lava'] }", "Player/AllKinds.ground: there is no layer called 'Lava'; known layers: Default, TransparentFX, Ignore Raycast, Water, UI, platform.")]
     public void Broken_content_gives_one_line_with_file_line_and_place(string _, string component, string expected)

@@ -6,26 +6,25 @@ namespace Quorrin.Platform.Tests.Content;
 /// <summary>A throw-away content folder with a headless engine and a library over it.</summary>
 internal sealed class ContentFolder : IDisposable
 {
+    readonly TempFolder folder = new("quorrin-content-");
+
     public ContentFolder()
     {
-        Root = Path.Combine(Path.GetTempPath(), "quorrin-content-" + Guid.NewGuid().ToString("N")[..10]);
-        Directory.CreateDirectory(Root);
         Host = new HeadlessHost(seed: 1);
         ComponentTypes.Register(typeof(ContentFolder).Assembly);
     }
 
-    public string Root { get; }
+    public string Root => folder.Root;
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
 
     ContentLibrary? library;
     public ContentLibrary Library => library ??= new ContentLibrary(Root, Engine.Assets);
 
+    /// <summary>Writes a file; single quotes stand for double ones, so JSON reads well in a C# string.</summary>
     public ContentFolder Write(string relative, string text)
     {
-        var path = Path.Combine(Root, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text.Replace('\'', '"'));
+        folder.Write(relative, text.Replace('\'', '"'));
         return this;
     }
 
@@ -35,6 +34,6 @@ internal sealed class ContentFolder : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+        folder.Dispose();
     }
 }

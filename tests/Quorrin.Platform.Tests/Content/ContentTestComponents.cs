@@ -55,6 +55,16 @@ public sealed class Mover : Behaviour
     public Mover? partner;
 }
 
+/// <summary>A component whose setter refuses values the way game code may: with any exception.</summary>
+public sealed class Picky : Behaviour
+{
+    public string Code
+    {
+        get => "";
+        set => throw new FormatException($"'{value}' is not a four-letter code.");
+    }
+}
+
 /// <summary>A button-like component whose calls come from content.</summary>
 public sealed class Clicker : Behaviour
 {

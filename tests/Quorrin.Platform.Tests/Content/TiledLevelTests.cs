@@ -24,7 +24,7 @@ public sealed class TiledLevelTests : IDisposable
 
     // 6×3 map, top row first. Tile 3 (id 2) is marked not solid, so the bottom row is one run of 4.
     static readonly uint[] Ground = [1, 1, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 3, 0];
-    const string TilesetBody = "'name': 'ground', 'tilewidth': 16, 'tileheight': 16, 'tilecount': 4, 'columns': 4, 'tiles': [ { 'id': 2, 'properties': [ { 'name': 'solid', 'type': 'bool', 'value': false } ] } ]";
+    const string TilesetBody = "'name': 'ground', 'tilewidth': 16, 'tileheight': 16, 'tilecount': 4, 'columns': 4, 'tiles': [ { 'id': 2, 'properties': [ { 'name': 'solid', 'type': 'bool', 'value': false } ] }, { 'id': 3, 'type': 'mover' } ]";
 
     readonly ContentFolder folder = new();
     readonly List<FakeBox> boxes = new();
@@ -45,11 +45,11 @@ public sealed class TiledLevelTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Theory]
-    [InlineData("csv", false)]
-    [InlineData("base64", false)]
-    [InlineData("zlib", true)]
-    [InlineData("gzip", false)]
-    public void A_map_with_three_tile_runs_yields_three_colliders_on_the_named_layer(string encoding, bool externalTileset)
+    [InlineData("csv", "")]
+    [InlineData("base64", "")]
+    [InlineData("zlib", "tsj")]
+    [InlineData("gzip", "tsx")]
+    public void A_map_with_three_tile_runs_yields_three_colliders_on_the_named_layer(string encoding, string externalTileset)
     {
         WriteMap(TileData(Ground, encoding), objects: "[]", externalTileset);
 
@@ -71,7 +71,7 @@ public sealed class TiledLevelTests : IDisposable
     [Fact]
     public void Tile_sprites_come_from_the_catalog_and_missing_ones_are_listed()
     {
-        WriteMap(TileData(Ground, "csv"), objects: "[]", externalTileset: false);
+        WriteMap(TileData(Ground, "csv"), objects: "[]");
 
         var level = folder.Library.BuildMap("level.tmj", null);
 
@@ -96,7 +96,7 @@ public sealed class TiledLevelTests : IDisposable
               { 'id': 2, 'name': 'Goal', 'class': 'mover', 'x': 64, 'y': 0, 'width': 16, 'height': 16, 'rotation': 0 },
               { 'id': 3, 'name': 'note', 'x': 0, 'y': 0, 'width': 8, 'height': 8 }
             ]
-            """, externalTileset: false);
+            """);
 
         var level = folder.Library.BuildMap("level.tmj", null);
 
@@ -109,6 +109,25 @@ public sealed class TiledLevelTests : IDisposable
         Assert.Equal(new Vector3(2, 2, 0), guard.Transform.Position);
         Assert.Equal(new Vector3(4.5f, 2.5f, 0), goal.Transform.Position);
         Assert.Equal("Actors", guard.Transform.Parent!.GameObject.Name);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("tsx")]
+    public void A_tile_object_without_a_class_takes_its_tiles_and_stands_at_its_centre(string externalTileset)
+    {
+        WriteMap(TileData(Ground, "csv"), objects: """
+            [ { 'id': 7, 'name': 'Dropped', 'gid': 4, 'x': 80, 'y': 48, 'width': 32, 'height': 16,
+                'properties': [ { 'name': 'Mover.speed', 'type': 'float', 'value': 2 } ] },
+              { 'id': 8, 'gid': 1, 'x': 0, 'y': 16, 'width': 16, 'height': 16 } ]
+            """, externalTileset);
+
+        var level = folder.Library.BuildMap("level.tmj", null);
+
+        // Tile 0 has no class, so that object is a note; tile 3's class is the template.
+        var placed = Assert.Single(level.PlacedObjects.Values);
+        Assert.Equal(2f, placed.GetComponent<Mover>()!.speed);
+        Assert.Equal(new Vector3(6, 0.5f, 0), placed.Transform.Position);
     }
 
     [Theory]
@@ -125,11 +144,25 @@ public sealed class TiledLevelTests : IDisposable
                   {{property}}
                 ] }
             ]
-            """, externalTileset: false);
+            """);
 
         var e = Assert.Throws<ContentException>(() => folder.Library.BuildMap("level.tmj", null));
 
         Assert.Equal($"level.tmj:{LineOf("level.tmj", "'properties': [") + 1}: {expected}", e.Message);
+    }
+
+    [Theory]
+    [InlineData("<tileset name='ground'>\n <tile id='2'>\n  <properties><property name='solid' type='bool' value='no'/></properties>\n </tile>\n</tileset>", "tiles/ground.tsx:3: solid: 'no' is not a bool.")]
+    [InlineData("<tileset name='ground'>\n <tile/>\n</tileset>", "tiles/ground.tsx:2: tile: a <tile> needs a whole-number id.")]
+    [InlineData("<tileset name='ground'>\n <tile id='1'>\n</tileset>", "tiles/ground.tsx:3: the tileset is not valid XML")]
+    [InlineData("<!DOCTYPE t [<!ENTITY x SYSTEM 'file:///etc/passwd'>]><tileset name='&x;'/>", "tiles/ground.tsx:1: the tileset is not valid XML")]
+    public void A_broken_xml_tileset_names_its_file_and_line(string xml, string expected)
+    {
+        WriteMap(TileData(Ground, "csv"), objects: "[]", externalTileset: "tsx");
+        File.WriteAllText(Path.Combine(folder.Root, "tiles", "ground.tsx"), xml.Replace('\'', '"'));
+
+        var e = Assert.Throws<ContentException>(() => folder.Library.BuildMap("level.tmj", null));
+        Assert.StartsWith(expected, e.Message);
     }
 
     [Fact]
@@ -141,10 +174,24 @@ public sealed class TiledLevelTests : IDisposable
         Assert.Equal("level.tmj:2: infinite maps are not supported; untick Infinite in the map properties.", e.Message);
     }
 
-    void WriteMap(string tileData, string objects, bool externalTileset)
+    // The same tileset as Tiled saves it in XML.
+    const string TilesetXml = """
+        <?xml version='1.0' encoding='UTF-8'?>
+        <tileset version='1.10' name='ground' tilewidth='16' tileheight='16' tilecount='4' columns='4'>
+         <tile id='2'>
+          <properties>
+           <property name='solid' type='bool' value='false'/>
+          </properties>
+         </tile>
+         <tile id='3' type='mover'/>
+        </tileset>
+        """;
+
+    void WriteMap(string tileData, string objects, string externalTileset = "")
     {
-        var tileset = externalTileset ? "{ 'firstgid': 1, 'source': 'tiles/ground.tsj' }" : $"{{ 'firstgid': 1, {TilesetBody} }}";
-        if (externalTileset) folder.Write("tiles/ground.tsj", $"{{ {TilesetBody} }}");
+        var tileset = externalTileset != "" ? $"{{ 'firstgid': 1, 'source': 'tiles/ground.{externalTileset}' }}" : $"{{ 'firstgid': 1, {TilesetBody} }}";
+        if (externalTileset == "tsj") folder.Write("tiles/ground.tsj", $"{{ {TilesetBody} }}");
+        if (externalTileset == "tsx") folder.Write("tiles/ground.tsx", TilesetXml);
         folder.Write("level.tmj", $$"""
             { 'orientation': 'orthogonal', 'infinite': false, 'width': 6, 'height': 3, 'tilewidth': 16, 'tileheight': 16,
               'tilesets': [ {{tileset}} ],

@@ -30,10 +30,19 @@ public sealed class ScriptedInputTests
     [InlineData("x down Z", "input script:1:")]
     [InlineData("3 down Banana", "unknown key 'Banana'")]
     [InlineData("3 jump Z", "cannot read")]
+    [InlineData("seed many", "input script:1: expected 'seed <whole number>'")]
+    [InlineData("seed 1\nseed 2", "input script:2: the seed is given twice")]
     public void A_bad_script_line_names_its_line(string text, string expected)
     {
         var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(text));
         Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void A_script_may_name_the_seed_it_was_recorded_under()
+    {
+        Assert.Null(ScriptedInput.Parse("3 down Z").Seed);
+        Assert.Equal(42, ScriptedInput.Parse("# a run\nseed 42   # the fight's choices\n3 down Z").Seed);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Quorrin.Platform.Tests.Rendering;
 
 public class BitmapFontTests
 {
-    static readonly BitmapFont Main = BitmapFontLoader.Load(TestContent.Path("fonts/main.font"));
+    static readonly BitmapFont Main = BitmapFontLoader.Load(RepoContent.Path("fonts/main.font"));
 
     [Fact]
     public void The_main_font_covers_printable_ascii_within_its_line()

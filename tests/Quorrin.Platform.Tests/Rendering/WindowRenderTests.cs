@@ -8,15 +8,16 @@ namespace Quorrin.Platform.Tests.Rendering;
 [Collection("Window")]
 public class WindowRenderTests
 {
-    [DisplayFact]
+    [SkippableFact]
     public void A_window_draws_the_demo_scene_and_its_screenshot_is_a_full_canvas_picture()
     {
+        Needs.Display();
         var paths = AppPaths.Temporary();
         var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, StrictErrors = true, LogToConsole = false });
         PixelImage? shot = null;
         byte[]? png = null;
         int worldSprites = 0, batches = 0, pages = 0;
-        using (var window = new WindowHost(engine, fullscreen: false, "render test", w => RenderingDemo.Build(w.Engine, TestContent.Path("fonts/main.font"))) { FrameLimit = 12 })
+        using (var window = new WindowHost(engine, fullscreen: false, "render test", w => RenderingDemo.Build(w.Engine, RepoContent.Path("fonts/main.font"))) { FrameLimit = 12 })
         {
             window.FrameDrawn += w =>
             {

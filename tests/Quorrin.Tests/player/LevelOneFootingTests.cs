@@ -180,6 +180,7 @@ public sealed class LevelOneFootingTests : IDisposable
     // coin and walkers would turn at grass; only the hero's head pops item boxes.
     [Theory]
     [InlineData(2)]
+    [InlineData(16)]
     [InlineData(17)]
     public void Solid_props_are_ground_trigger_areas_are_not_and_only_the_hero_has_a_head(int scene)
     {
@@ -208,7 +209,8 @@ public sealed class LevelOneFootingTests : IDisposable
     }
 
     static bool IsCreature(GameObject o) =>
-        o.GetComponent<Enemy>() is not null || o.GetComponent<Bee>() is not null || o.GetComponent<HangBat>() is not null;
+        o.GetComponent<Enemy>() is not null || o.GetComponent<Bee>() is not null || o.GetComponent<HangBat>() is not null
+        || o.GetComponent<Duelist>() is not null;
 
     static string Path(GameObject o) => o.Transform.Parent is { } p ? Path(p.GameObject) + "/" + o.Name : o.Name;
 }

@@ -14,10 +14,10 @@ namespace Quorrin.Tests.Player;
 /// </summary>
 public sealed class LevelOneWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_hero_runs_and_jumps_on_screen_under_the_hud_and_the_hud_screens_draw_over_the_forest()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        Needs.Display();
         var engine = new Engine(new EngineOptions { Paths = AppPaths.Temporary(), RandomSeed = 1, LogToConsole = false });
         var script = new ScriptedInput();
         PixelImage? shot = null;

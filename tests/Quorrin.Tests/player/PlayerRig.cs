@@ -14,12 +14,12 @@ namespace Quorrin.Tests.Player;
 /// <summary>A headless game with a hero built in code (no animator), its run counters reset, and the stub ad provider.</summary>
 internal sealed class PlayerRig : IDisposable
 {
-    public PlayerRig()
+    public PlayerRig(int seed = 1)
     {
         CharacterController2D.ResetRunCounters();
         Audiosettingsound._isGameSound = false;
         AudioContainer.instance = null;
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(seed);
         Host.Engine.Scenes.Provider = Scenes;
     }
 

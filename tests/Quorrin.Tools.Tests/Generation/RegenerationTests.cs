@@ -20,6 +20,18 @@ public class RegenerationTests
         Assert.True(stale.Count == 0, "Stale generated files (run `generate`):\n" + string.Join("\n", stale));
     }
 
+    /// <summary>The tilesets folder holds generated files only, so one no generator writes is left over (a removed tile).</summary>
+    [Fact]
+    public void Nothing_is_left_over_in_the_generated_tilesets_folder()
+    {
+        var root = ContentPaths.Require();
+        var generated = new Quorrin.Tools.Levels.TilesetGenerator().Generate(root).Select(f => f.Path).ToHashSet(StringComparer.Ordinal);
+        var folder = Path.Combine(root, Quorrin.Tools.Levels.TilesetGenerator.Folder);
+        var leftOver = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/')).Where(f => !generated.Contains(f)).Order(StringComparer.Ordinal).ToList();
+        Assert.True(leftOver.Count == 0, "No generator writes these; delete them:\n" + string.Join("\n", leftOver));
+    }
+
     [Fact]
     public void Generator_names_are_unique()
     {

@@ -28,12 +28,7 @@ public static class GenerateCommand
             }
         }
 
-        var root = contentRoot ?? ContentPaths.Find();
-        if (root is null)
-        {
-            error.WriteLine($"No content folder found; set {ContentPaths.EnvironmentVariable}.");
-            return 2;
-        }
+        if (GameContent.FindRoot(contentRoot, error) is not { } root) return 2;
 
         var unknown = names.Where(n => Generators.Find(n) is null).ToList();
         if (unknown.Count > 0)

@@ -1,3 +1,5 @@
+using Quorrin.Tools.Audio;
+
 namespace Quorrin.Tools.Generation;
 
 /// <summary>Every content generator, in the order `generate` runs them.</summary>
@@ -6,6 +8,9 @@ public static class Generators
     public static IReadOnlyList<IContentGenerator> All { get; } =
     [
         new Art.ArtGenerator(),
+        new SoundEffectGenerator(),
+        new SongGenerator(),
+        new Levels.TilesetGenerator(),
     ];
 
     /// <summary>The generator with this name, or null.</summary>

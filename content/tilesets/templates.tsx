@@ -1,0 +1,103 @@
+<?xml version="1.0" encoding="utf-8"?>
+<tileset version="1.10" name="templates" tilewidth="80" tileheight="148" tilecount="33" columns="0">
+ <grid orientation="orthogonal" width="1" height="1" />
+ <tile id="0" type="player/start">
+  <image source="templates/player/start.png" width="16" height="16" />
+ </tile>
+ <tile id="1" type="world/exit_sign">
+  <image source="templates/world/exit_sign.png" width="24" height="64" />
+ </tile>
+ <tile id="2" type="items/coin">
+  <image source="templates/items/coin.png" width="12" height="12" />
+ </tile>
+ <tile id="3" type="items/heart">
+  <image source="templates/items/heart.png" width="14" height="14" />
+ </tile>
+ <tile id="4" type="items/arrow_pickup">
+  <image source="templates/items/arrow_pickup.png" width="14" height="16" />
+ </tile>
+ <tile id="5" type="items/sword_pickup">
+  <image source="templates/items/sword_pickup.png" width="48" height="48" />
+ </tile>
+ <tile id="6" type="enemies/slime">
+  <image source="templates/enemies/slime.png" width="32" height="32" />
+ </tile>
+ <tile id="7" type="enemies/goblin">
+  <image source="templates/enemies/goblin.png" width="40" height="40" />
+ </tile>
+ <tile id="8" type="enemies/dummy">
+  <image source="templates/enemies/dummy.png" width="26" height="66" />
+ </tile>
+ <tile id="9" type="creatures/bee">
+  <image source="templates/creatures/bee.png" width="22" height="20" />
+ </tile>
+ <tile id="10" type="creatures/bat">
+  <image source="templates/creatures/bat.png" width="16" height="40" />
+ </tile>
+ <tile id="11" type="hazards/spikes">
+  <image source="templates/hazards/spikes.png" width="16" height="32" />
+ </tile>
+ <tile id="12" type="hazards/obstacle">
+  <image source="templates/hazards/obstacle.png" width="16" height="32" />
+ </tile>
+ <tile id="13" type="hazards/kill_zone">
+  <image source="templates/hazards/kill_zone.png" width="16" height="16" />
+ </tile>
+ <tile id="14" type="hazards/enemy_trap">
+  <image source="templates/hazards/enemy_trap.png" width="16" height="16" />
+ </tile>
+ <tile id="15" type="world/box">
+  <image source="templates/world/box.png" width="16" height="16" />
+ </tile>
+ <tile id="16" type="world/sturdy_box">
+  <image source="templates/world/sturdy_box.png" width="16" height="16" />
+ </tile>
+ <tile id="17" type="world/item_box">
+  <image source="templates/world/item_box.png" width="20" height="22" />
+ </tile>
+ <tile id="18" type="world/grass">
+  <image source="templates/world/grass.png" width="16" height="12" />
+ </tile>
+ <tile id="19" type="world/grass_plain">
+  <image source="templates/world/grass_plain.png" width="16" height="12" />
+ </tile>
+ <tile id="20" type="world/lever">
+  <image source="templates/world/lever.png" width="16" height="16" />
+ </tile>
+ <tile id="21" type="world/spring">
+  <image source="templates/world/spring.png" width="16" height="62" />
+ </tile>
+ <tile id="22" type="world/moving_platform">
+  <image source="templates/world/moving_platform.png" width="48" height="16" />
+ </tile>
+ <tile id="23" type="world/pendulum">
+  <image source="templates/world/pendulum.png" width="36" height="148" />
+ </tile>
+ <tile id="24" type="enemies/duelist">
+  <image source="templates/enemies/duelist.png" width="48" height="50" />
+ </tile>
+ <tile id="25" type="enemies/duelist_wake">
+  <image source="templates/enemies/duelist_wake.png" width="16" height="16" />
+ </tile>
+ <tile id="26" type="enemies/boss_forest">
+  <image source="templates/enemies/boss_forest.png" width="80" height="70" />
+ </tile>
+ <tile id="27" type="enemies/boss_snow">
+  <image source="templates/enemies/boss_snow.png" width="80" height="70" />
+ </tile>
+ <tile id="28" type="enemies/boss_cave">
+  <image source="templates/enemies/boss_cave.png" width="80" height="70" />
+ </tile>
+ <tile id="29" type="enemies/boss_dungeon">
+  <image source="templates/enemies/boss_dungeon.png" width="80" height="86" />
+ </tile>
+ <tile id="30" type="enemies/boss_wake">
+  <image source="templates/enemies/boss_wake.png" width="16" height="16" />
+ </tile>
+ <tile id="31" type="enemies/boss_fight_start">
+  <image source="templates/enemies/boss_fight_start.png" width="16" height="16" />
+ </tile>
+ <tile id="32" type="world/boss_door">
+  <image source="templates/world/boss_door.png" width="16" height="16" />
+ </tile>
+</tileset>

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Quorrin.Enemies;
+using Quorrin.Player;
+using Quorrin.Platform.Animation;
+using Quorrin.Platform.Input;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
+using Quorrin.Platform.UI;
+
+namespace Quorrin.Tests.Enemies;
+
+/// <summary>The forest's boss arena (level 15) as shipped: its duelist, the ogre chief, the bar and the door.</summary>
+public sealed class BossArenaTests
+{
+    const int Arena = 16;
+
+    static ScriptedInput Solution()
+    {
+        var root = Platform.Content.ContentPaths.Find()!;
+        return ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level15.solution.txt")), "level15.solution.txt");
+    }
+
+    [Fact]
+    public void The_recorded_run_beats_the_duelist_and_the_boss_and_leaves_through_the_door()
+    {
+        var script = Solution();
+        Assert.NotNull(script.Seed);
+        using var host = new HeadlessHost(seed: script.Seed!.Value, strictErrors: true);
+        host.UseInput(script);
+        Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
+        var ally = GameObject.Find("Duelist")!.GetComponent<Ally>()!;
+        var boss = GameObject.Find("Boss")!.GetComponent<Boss>()!;
+        var start = GameObject.Find("Fight start")!.GetComponent<StartbossFightPoint>()!;
+        var door = GameObject.FindObjectsOfType<BossDeath>(includeInactive: true)[0]._door!;
+        var bar = start._showBossLife!;
+
+        int? doorFrame = null, bossDeadFrame = null;
+        var barFollowed = true;
+        var lowest = hero.life;
+        var lifeBefore = boss.life;
+        for (var f = 0; f < script.LastFrame + 200 && host.Engine.Scenes.ActiveScene.BuildIndex == Arena; f++)
+        {
+            host.Step();
+            if (host.Engine.Scenes.ActiveScene.BuildIndex != Arena) break;
+            if (boss.IsAlive && boss.life <= 0f) bossDeadFrame ??= f;
+            if (door.ActiveSelf) doorFrame ??= f;
+            // Each frame the bar takes the life the boss had when the frame's updates ran.
+            if (start._startFight && boss.IsAlive) barFollowed &= bar.Value == Math.Max(0f, lifeBefore);
+            lifeBefore = boss.life;
+            lowest = MathF.Min(lowest, hero.life);
+        }
+
+        Assert.False(ally.IsAlive);
+        Assert.NotNull(bossDeadFrame);
+        Assert.Equal(bossDeadFrame + 1, doorFrame); // the door opens the frame after, long before the boss goes
+        Assert.True(barFollowed);
+        Assert.True(lowest > 0f, "the hero died on the way");
+        Assert.Equal(Arena + 1, host.Engine.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void The_ogres_club_hurts_only_while_its_strike_animation_has_it_on()
+    {
+        using var host = new HeadlessHost(seed: 3, strictErrors: true);
+        Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var hero = GameObject.FindWithTag("Player")!;
+        var boss = GameObject.Find("Boss")!;
+        // At rest it has not started, yet it already has a boss's life: arrows from afar meet 30.
+        Assert.Equal(30f, boss.GetComponent<Boss>()!.life);
+        var animator = boss.GetComponent<Animator>()!;
+        var sword = boss.Transform.Find("Sword")!.GameObject;
+        Assert.False(sword.ActiveSelf);
+        hero.Transform.Position = boss.Transform.Position + new Vector3(-4f, -1.8f, 0f);
+
+        var swung = 0;
+        for (var f = 0; f < 240; f++)
+        {
+            host.Step();
+            if (sword.ActiveSelf) { swung++; Assert.Equal("Attack", animator.GetCurrentStateInfo().Name); }
+        }
+        Assert.True(swung > 0, "the ogre never swung");
+        Assert.True(hero.GetComponent<CharacterController2D>()!.life < 10f);
+        Assert.True(hero.Transform.Position.Y < boss.Transform.Position.Y + 2f, "the club's pull must keep the hero on the ground");
+    }
+
+    [Theory]
+    [InlineData("enemies/boss_forest")]
+    [InlineData("enemies/boss_snow")]
+    [InlineData("enemies/boss_cave")]
+    [InlineData("enemies/boss_dungeon")]
+    public void Every_worlds_boss_fights_with_its_own_strike_and_falls_in_six_hits(string template)
+    {
+        using var host = new HeadlessHost(seed: 2, strictErrors: true);
+        Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var placed = GameObject.Find("Boss")!;
+        var boss = GameObject.Instantiate(((Platform.Content.ContentSceneProvider)host.Engine.Scenes.Provider!).Library.Template(template), placed.Transform.Position).GetComponent<Boss>()!;
+        GameObject.Destroy(placed);
+        var hero = GameObject.FindWithTag("Player")!;
+        hero.Transform.Position = boss.Transform.Position + new Vector3(-3f, -1.8f, 0f);
+        var sword = boss.Transform.Find("Sword")!.GameObject;
+        var swung = false;
+        for (var f = 0; f < 180; f++) { host.Step(); swung |= sword.ActiveSelf; }
+        Assert.True(swung, $"{template} never swung");
+        Assert.True(hero.GetComponent<CharacterController2D>()!.life < 10f);
+
+        for (var i = 0; i < 6; i++) { boss.ApplyDamage(1f); host.RunSeconds(0.15f); }
+        Assert.True(boss.GetComponent<Animator>()!.GetBool("IsDead"));
+        host.RunSeconds(2.3f);
+        Assert.False(boss.IsAlive);
+    }
+}
