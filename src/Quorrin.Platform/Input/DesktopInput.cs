@@ -51,6 +51,7 @@ internal sealed class DesktopInput : IInputSource
             {
                 frame.Pointer = new System.Numerics.Vector2(t.Position.X, t.Position.Y);
                 frame.PointerDown = true;
+                frame.Touch = true;
                 break;
             }
         }

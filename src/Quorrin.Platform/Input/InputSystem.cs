@@ -28,6 +28,8 @@ public sealed class InputSystem
     public bool PointerPressed => current.PointerDown && !previous.PointerDown;
     public bool PointerReleased => !current.PointerDown && previous.PointerDown;
     public int WheelSteps => current.Wheel;
+    /// <summary>A finger is on the touch screen this frame.</summary>
+    public bool Touching => current.Touch;
 
     internal void Poll(int frameIndex)
     {

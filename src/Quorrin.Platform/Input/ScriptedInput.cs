@@ -26,6 +26,7 @@ public sealed class ScriptedInput : IInputSource
     int nextEvent;
     Vector2 pointer;
     bool pointerDown;
+    bool touch;
 
     /// <summary>The random seed the script was recorded under, when it names one; a replay needs it to go the same way.</summary>
     public int? Seed { get; private set; }
@@ -39,7 +40,7 @@ public sealed class ScriptedInput : IInputSource
     public void Tap(Key key) => tapKeys.Add(key);
     public void Press(PadButton b) => pads.Add(b);
     public void Release(PadButton b) => pads.Remove(b);
-    public void SetPointer(Vector2 position, bool down) { pointer = position; pointerDown = down; }
+    public void SetPointer(Vector2 position, bool down, bool touch = false) { pointer = position; pointerDown = down; this.touch = touch; }
 
     public void Poll(InputFrame frame, int frameIndex)
     {
@@ -52,6 +53,7 @@ public sealed class ScriptedInput : IInputSource
         tapPads.Clear();
         frame.Pointer = pointer;
         frame.PointerDown = pointerDown;
+        frame.Touch = touch && pointerDown;
     }
 
     void Apply(ScriptEvent e)
