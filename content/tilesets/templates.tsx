@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="80" tileheight="148" tilecount="33" columns="0">
+<tileset version="1.10" name="templates" tilewidth="96" tileheight="160" tilecount="35" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -99,5 +99,11 @@
  </tile>
  <tile id="32" type="world/boss_door">
   <image source="templates/world/boss_door.png" width="16" height="16" />
+ </tile>
+ <tile id="33" type="world/level_house">
+  <image source="templates/world/level_house.png" width="96" height="160" />
+ </tile>
+ <tile id="34" type="world/exit_flag">
+  <image source="templates/world/exit_flag.png" width="44" height="80" />
  </tile>
 </tileset>

@@ -127,6 +127,7 @@ public sealed class WindowHost : Game
     {
         var seconds = FixedFrameSeconds ?? (float)pacer.BeginFrame();
         input.WindowActive = IsActive;
+        Engine.GetSystem<Services.ApplicationServices>().HasFocus = IsActive;
         application.Update();
         HandleFullscreen();
         var pp = GraphicsDevice.PresentationParameters;

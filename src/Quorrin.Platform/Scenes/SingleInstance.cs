@@ -3,6 +3,8 @@ namespace Quorrin.Platform.Scenes;
 /// <summary>
 /// The single-instance pattern: on start, a newcomer becomes the instance unless a live one
 /// exists, in which case it destroys its own object. A destroyed instance counts as absent.
+/// The loser's object is switched off at once, so for the rest of the frame nothing finds it
+/// by name or tag in place of the instance.
 /// </summary>
 public static class SingleInstance
 {
@@ -11,6 +13,7 @@ public static class SingleInstance
     {
         if (instance is not null && instance.IsAlive && !ReferenceEquals(instance, self))
         {
+            self.GameObject.SetActive(false);
             GameObject.Destroy(self.GameObject);
             return false;
         }

@@ -23,6 +23,9 @@ public static class Application
         return Backend(Engine.Current).OpenUrl(uri);
     }
 
+    /// <summary>False while the window is in the background; headless, true unless a test says otherwise.</summary>
+    public static bool HasFocus => Engine.Current.GetSystem<ApplicationServices>().HasFocus;
+
     public static string DataFolder => Engine.Current.Paths?.DataFolder ?? Path.GetTempPath();
     public static string CacheFolder => Engine.Current.Paths?.CacheFolder ?? Path.GetTempPath();
 }
@@ -39,6 +42,8 @@ public interface IApplicationBackend
 public sealed class ApplicationServices : EngineSystem
 {
     public IApplicationBackend Backend { get; set; } = new RecordingBackend();
+    /// <summary>Whether the window has the keyboard focus; the window host keeps it up to date.</summary>
+    public bool HasFocus { get; set; } = true;
 }
 
 /// <summary>Headless backend: remembers calls so tests can see them.</summary>

@@ -36,12 +36,15 @@ public sealed class Canvas : Behaviour, IScreenDrawable
         var engine = Engine.Current;
         DrawRegistry.Of(engine).Screen.Add(this);
         UiSystem.Of(engine).Add(this);
-        if (started) FocusFirst();
+        // Shown again: its children wake after it, so the UI system gives the focus once they have.
+        if (started) focusPending = true;
     }
 
     protected override void Start() => FocusFirst();
 
-    void FocusFirst()
+    [NonCloned] internal bool focusPending;
+
+    internal void FocusFirst()
     {
         if (Navigable && FirstSelected is { IsActiveAndEnabled: true } first) UiSystem.Of(Engine.Current).Focus(first);
     }

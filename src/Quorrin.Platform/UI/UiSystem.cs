@@ -34,6 +34,8 @@ public sealed class UiSystem : EngineSystem
     ScrollView? dragging;
     Vector2 pressStart;
     Vector2 lastPointer;
+    // The frame in which code (a canvas showing, a game call) last moved the focus.
+    int focusGivenFrame = -1;
 
     /// <summary>Before the tweens, so a click that starts a tween sees it run from the next frame.</summary>
     public override int Order => 100;
@@ -54,8 +56,19 @@ public sealed class UiSystem : EngineSystem
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
-    /// <summary>Gives <paramref name="selectable"/> the keyboard focus (null clears it); one in a scroll view is scrolled into view.</summary>
+    /// <summary>
+    /// Gives <paramref name="selectable"/> the keyboard focus (null clears it); one in a scroll view is
+    /// scrolled into view. A key pressed in the frame code gave the focus does not press it: the
+    /// Enter or Escape that opened a menu does not also answer it.
+    /// </summary>
     public void Focus(Selectable? selectable)
+    {
+        if (Focused == selectable) return;
+        if (engine is not null) focusGivenFrame = engine.Clock.FrameCount;
+        MoveFocus(selectable);
+    }
+
+    void MoveFocus(Selectable? selectable)
     {
         if (Focused == selectable) return;
         if (Focused is { } old) { old.focused = false; old.submitHeld = false; old.RefreshVisual(); }
@@ -69,6 +82,8 @@ public sealed class UiSystem : EngineSystem
     public override void Animate(float scaledDelta, float unscaledDelta)
     {
         Gather();
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].focusPending) { canvases[i].focusPending = false; canvases[i].FocusFirst(); }
         DropStale();
         if (canvases.Count == 0) return;
         HandlePointer();
@@ -104,7 +119,7 @@ public sealed class UiSystem : EngineSystem
 
     void DropStale()
     {
-        if (Focused is { } f && !IsFocusable(f)) Focus(null);
+        if (Focused is { } f && !IsFocusable(f)) MoveFocus(null);
         if (hovered is { } h && !h.IsPressable) { h.hovered = false; hovered = null; }
         if (pressed is { } p && !p.IsPressable) CancelPress();
         if (dragging is { IsActiveAndEnabled: false }) dragging = null;
@@ -132,7 +147,7 @@ public sealed class UiSystem : EngineSystem
 
         if (input.PointerPressed)
         {
-            Focus(null);
+            MoveFocus(null);
             pressStart = pos;
             pressView = view;
             dragging = null;
@@ -209,13 +224,13 @@ public sealed class UiSystem : EngineSystem
         var dy = dx != 0 ? 0 : input.GetKeyDown(Key.Down) ? 1 : input.GetKeyDown(Key.Up) ? -1 : 0;
         if (dx != 0 || dy != 0)
         {
-            if (Focused is null) Focus(FirstCandidate());
+            if (Focused is null) MoveFocus(FirstCandidate());
             else if (dy != 0 || !Focused.Step(dx))
             {
-                if (Nearest(Focused, dx, dy) is { } next) Focus(next);
+                if (Nearest(Focused, dx, dy) is { } next) MoveFocus(next);
             }
         }
-        else if (Focused is { } focused)
+        else if (Focused is { } focused && focusGivenFrame != Engine.Clock.FrameCount)
         {
             if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Z)) focused.Submit();
             else if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.C)) focused.Canvas?.BackPressed.Invoke();

@@ -143,6 +143,24 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(c, Solo.instance);
     }
 
+    [Fact]
+    public void A_newcomer_that_loses_is_out_of_sight_for_the_rest_of_its_frame()
+    {
+        var a = new GameObject("solo").AddComponent<Solo>();
+        host.Step();
+        var b = new GameObject("solo").AddComponent<Solo>();
+        var probe = new GameObject("probe").AddComponent<Probe>(); // starts after b, in the same frame
+        host.Step();
+        Assert.Same(a.GameObject, probe.Found);
+        Assert.False(b.IsAlive);
+    }
+
+    sealed class Probe : Behaviour
+    {
+        public GameObject? Found;
+        protected override void Start() => Found = GameObject.Find("solo");
+    }
+
     sealed class Solo : Behaviour
     {
         public static Solo? instance;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorrin.Platform.Input;
+using Quorrin.Platform.Scenes;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Platform.Tests.UI;
@@ -108,5 +109,42 @@ public class NavigationTests
         Assert.Null(UiSystem.Of(kit.Host.Engine).Focused);
         kit.Tap(Key.Down);
         Assert.Equal("B", UiSystem.Of(kit.Host.Engine).Focused!.Name);
+    }
+
+    [Fact]
+    public void The_key_that_shows_a_menu_does_not_also_answer_it()
+    {
+        var kit = new UiKit();
+        using var _ = kit;
+        var menu = new GameObject("Menu");
+        var canvas = menu.AddComponent<Canvas>();
+        canvas.Navigable = true;
+        var log = new List<string>();
+        canvas.BackPressed.AddListener(() => log.Add("back"));
+        var ok = kit.AddButton(menu, "Ok", 10, 10);
+        ok.OnClick.AddListener(() => log.Add("ok"));
+        canvas.FirstSelected = ok;
+        kit.Host.Step();
+        menu.SetActive(false);
+        kit.Host.Step();
+
+        menu.SetActive(true);
+        kit.Host.Step();
+        Assert.True(ok.IsFocused); // shown again, it takes its focus once its button is awake
+        kit.Host.Input.Tap(Key.Escape);
+        kit.Host.Step();
+        Assert.Equal(["back"], log); // the next frame's keys do answer it
+
+        // A key in the frame code gives the focus presses nothing (as when game code opens a menu on Enter).
+        var other = kit.AddButton(menu, "Other", 60, 10);
+        other.OnClick.AddListener(() => log.Add("other"));
+        kit.Host.Step();
+        kit.Host.Input.Tap(Key.Enter);
+        UiSystem.Of(kit.Host.Engine).Focus(other);
+        kit.Host.Step();
+        Assert.Equal(["back"], log);
+        kit.Host.Step();
+        kit.Tap(Key.Enter);
+        Assert.Equal(["back", "other"], log);
     }
 }

@@ -104,24 +104,3 @@ public sealed class LevelSolutionTests : IDisposable
             $"dash {run.Dashed}, slide {run.Slid}, double jump {run.DoubleJumped}, wall jump {run.WallJumped}");
     }
 }
-
-public sealed class LevelExitTests : IDisposable
-{
-    readonly HeadlessHost host = new(seed: 1, strictErrors: true);
-    public void Dispose() => host.Dispose();
-
-    [Fact]
-    public void Walking_into_the_exit_shows_the_banner_and_moves_on()
-    {
-        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
-        host.Step();
-        var exit = GameObject.Find("Exit")!;
-        var banner = exit.Transform.Find("Banner")!.GameObject.GetComponent<Quorrin.Platform.UI.Canvas>()!;
-        Assert.False(banner.Enabled);
-        GameObject.FindWithTag("Player")!.Transform.Position = exit.Transform.Position;
-        host.Run(5);
-        Assert.True(banner.Enabled);
-        host.RunSeconds(3f);
-        Assert.Equal(0, host.Engine.Scenes.ActiveScene.BuildIndex); // no level 2 yet: back to the start
-    }
-}

@@ -26,7 +26,8 @@ public sealed class LevelOneWindowTests
         GameObject? gameOver = null;
         var screens = new List<(string Name, PixelImage Image, byte[] Png)>();
         var screensFrom = -1;
-        using (var window = new WindowHost(engine, fullscreen: false, "level one", w => HudTests.LoadWithHud(w.Engine, out gameOver)) { FrameLimit = 600 })
+        var revealedAt = -1;
+        using (var window = new WindowHost(engine, fullscreen: false, "level one", w => HudTests.LoadWithHud(w.Engine, out gameOver)) { FrameLimit = 3000 })
         {
             window.FrameDrawn += w =>
             {
@@ -44,9 +45,16 @@ public sealed class LevelOneWindowTests
                     return;
                 }
                 var y = player.Transform.Position.Y;
-                if (w.FramesRun == 60) { Shoot("hud"); script.Press(Key.Right); groundY = y; }
-                if (w.FramesRun == 90) script.Tap(Key.Z);
-                if (w.FramesRun > 90 && groundY is { } g && y > g + 1.8f)
+                // Frames run on the real clock: wait for the fade overlay to lift, not for a frame count.
+                if (revealedAt < 0)
+                {
+                    if (Quorrin.UI.FlashEffect.instance?._image is { Alpha: 0f }) revealedAt = w.FramesRun;
+                    return;
+                }
+                var since = w.FramesRun - revealedAt;
+                if (since == 1) { Shoot("hud"); script.Press(Key.Right); groundY = y; }
+                if (since == 30) script.Tap(Key.Z);
+                if (since > 30 && groundY is { } g && y > g + 1.8f)
                 {
                     shot = Screenshot.CaptureImage(w.Engine);
                     png = Screenshot.Capture(w.Engine, scale: 2);

@@ -63,11 +63,11 @@ public sealed class HudTests : IDisposable
         Assert.Equal("0", On<Text>("CoinText").Value);
         Assert.Equal("3", On<Text>("ArrowCountText").Value);
         Assert.NotNull(GameObject.Find("ArrowCount"));
-        foreach (var control in new[] { "Left", "Right", "Jump", "Sword", "BowButton", "SettingsButton" })
+        foreach (var control in new[] { "Left", "Right", "Jump", "Sword", "BowButton", "SettingsButton", "PauseButton" })
             Assert.True(On<Button>(control).IsPressable, control);
 
         Assert.False(gameOver.ActiveSelf);
-        Assert.Equal("Game Over", gameOver.Transform.Find("Panel/Title")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Game Over", gameOver.Transform.Find("Panel/Title/Text")!.GameObject.GetComponent<Text>()!.Value);
         Assert.NotNull(gameOver.Transform.Find("Panel/RestartButton")!.GameObject.GetComponent<Button>());
         Assert.NotNull(gameOver.Transform.Find("Panel/HomeButton")!.GameObject.GetComponent<Button>());
     }

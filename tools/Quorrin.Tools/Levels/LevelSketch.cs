@@ -15,7 +15,7 @@ public sealed class LevelSketch
     /// <summary>The characters every sketch knows: the start, the exit, pickups, enemies and props.</summary>
     public static readonly IReadOnlyDictionary<char, LegendEntry> DefaultLegend = new Dictionary<char, LegendEntry>
     {
-        ['@'] = new("player/start", 0, 0), ['E'] = new("world/exit_sign", 0, 0),
+        ['@'] = new("player/start", 0, 0), ['E'] = new("world/level_house", 0, 0),
         ['c'] = new("items/coin", 0, 0.5), ['h'] = new("items/heart", 0, 0.5), ['a'] = new("items/arrow_pickup", 0, 0.5),
         ['s'] = new("enemies/slime", 0, 1), ['g'] = new("enemies/goblin", 0, 1), ['d'] = new("enemies/dummy", 0, 0),
         ['^'] = new("hazards/spikes", 0, 0), ['b'] = new("world/box", 0, 0.5), ['S'] = new("world/spring", 0, 0),
@@ -167,7 +167,7 @@ public sealed class LevelSketch
     static string ObjectName(string template, Dictionary<string, int> counts)
     {
         if (template == "player/start") return "Start";
-        if (template == "world/exit_sign") return "Exit";
+        if (template == "world/level_house") return "Exit";
         var n = counts[template] = counts.GetValueOrDefault(template) + 1;
         var word = template[(template.LastIndexOf('/') + 1)..].Replace('_', ' ');
         return $"{char.ToUpperInvariant(word[0])}{word[1..]} {n}";

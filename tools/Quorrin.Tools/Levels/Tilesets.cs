@@ -33,6 +33,7 @@ public static class Tilesets
         "world/spring", "world/moving_platform", "world/pendulum",
         "enemies/duelist", "enemies/duelist_wake", "enemies/boss_forest", "enemies/boss_snow", "enemies/boss_cave",
         "enemies/boss_dungeon", "enemies/boss_wake", "enemies/boss_fight_start", "world/boss_door",
+        "world/level_house", "world/exit_flag",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>

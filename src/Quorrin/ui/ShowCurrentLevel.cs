@@ -1,0 +1,33 @@
+using System.Globalization;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
+using Quorrin.Platform.Timing;
+using Quorrin.Platform.UI;
+
+namespace Quorrin.UI;
+
+/// <summary>The level's number banner: filled when the level starts, hidden two seconds later.</summary>
+public sealed class ShowCurrentLevel : Behaviour
+{
+    const float ShowSeconds = 2f;
+    const int FirstLevelScene = 2;
+
+    // content
+    /// <summary>Shows the level number.</summary>
+    public Text? _showLevel;
+    /// <summary>The banner holding the label; may be absent, then it is never hidden.</summary>
+    public GameObject? _startPanel;
+
+    protected override void Start()
+    {
+        var s = Engine.Current.Scenes.ActiveScene.BuildIndex;
+        if (s >= FirstLevelScene && _showLevel is not null) _showLevel.text = (s - 1).ToString(CultureInfo.InvariantCulture);
+        if (_startPanel is not null) StartCoroutine(_DisablePanel());
+    }
+
+    IEnumerator<Wait?> _DisablePanel()
+    {
+        yield return Wait.Seconds(ShowSeconds);
+        _startPanel?.SetActive(false);
+    }
+}

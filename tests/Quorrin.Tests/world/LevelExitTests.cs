@@ -1,0 +1,196 @@
+using System.Numerics;
+using Quorrin.Core;
+using Quorrin.Platform.Physics;
+using Quorrin.Platform.Scenes;
+using Quorrin.Platform.Services;
+using Quorrin.Platform.Storage;
+using Quorrin.Tests.UI;
+using Quorrin.UI;
+using Quorrin.World;
+
+namespace Quorrin.Tests.World;
+
+/// <summary>The house at the end of a level and the plain exit, in small levels built in code.</summary>
+public sealed class LevelExitTests : IDisposable
+{
+    static readonly Vector3 Door = new(10, 0, 0);
+    readonly FlowKit kit = new();
+    public void Dispose() => kit.Dispose();
+
+    sealed record House(LevelCompleted Exit, GameObject Hero, GameObject Panel, GameObject[] Stars, GameObject Enter, GameObject GamePanel);
+
+    /// <summary>Level scene <paramref name="scene"/> with a hero away from a house with three stars; every other scene is empty.</summary>
+    House BuildHouse(int scene, int stars = 3)
+    {
+        House? built = null;
+        kit.Scenes.On(scene, () =>
+        {
+            FlowKit.Overlay();
+            new GameObject("Flow").AddComponent<GamePaused>();
+            var hero = FlowKit.Hero(new Vector3(0, 0, 0));
+            var gamePanel = new GameObject("GamePanel") { Tag = "GamePanel" };
+            var exit = FlowKit.TriggerBox("House", Door).AddComponent<LevelCompleted>();
+            var panel = new GameObject("Completed");
+            var starObjects = Enumerable.Range(0, stars).Select(i => { var s = new GameObject($"Star{i}"); s.SetActive(false); return s; }).ToArray();
+            var enter = new GameObject("PlayerEnter");
+            enter.SetActive(false);
+            exit._levelCompletedPanel = panel;
+            exit._star = starObjects;
+            exit._playerEnter = enter;
+            exit._gamePanel = gamePanel;
+            built = new House(exit, hero, panel, starObjects, enter, gamePanel);
+        });
+        kit.Open(scene);
+        return built!;
+    }
+
+    void Walk(GameObject hero) => hero.Transform.Position = Door;
+
+    [Fact]
+    public void First_completion_of_level_one_opens_level_two_and_loads_scene_three_nine_seconds_after_the_entry()
+    {
+        var h = BuildHouse(2);
+        Assert.False(h.Panel.ActiveSelf);
+        Walk(h.Hero);
+        kit.Host.Step(); kit.Host.Step();
+        Assert.Equal(1, Progress.GetInt(GameKeys.LevelAt));
+        Assert.False(h.GamePanel.ActiveSelf);
+        Assert.Contains("level completed", kit.Engine.Log.Lines);
+
+        // Stars at 0.5, 0.9, 1.3 s; the hero goes in at 1 s; the panel at 3 s; scene 3 at 9 s.
+        var t = 0f;
+        float Until(Func<bool> c) => t += kit.SecondsUntil(c);
+        Assert.Equal(0.5f, Until(() => h.Stars[0].ActiveSelf), 1);
+        Assert.Equal(0.9f, Until(() => h.Stars[1].ActiveSelf), 1);
+        Assert.Equal(1.0f, Until(() => !h.Hero.ActiveSelf), 1);
+        Assert.True(h.Enter.ActiveSelf);
+        Assert.Equal(1.3f, Until(() => h.Stars[2].ActiveSelf), 1);
+        Assert.Equal(3.0f, Until(() => h.Panel.ActiveSelf), 1);
+        Assert.Equal(9.0f, Until(() => kit.Active == 3), 1);
+    }
+
+    [Theory]
+    [InlineData(2, -1, 1)]  // first completion, nothing stored
+    [InlineData(2, 5, 5)]   // replaying level 1 far behind the front opens nothing and lowers nothing
+    [InlineData(4, 1, 3)]   // level 3 finished with only level 2 open: level 4 opens
+    [InlineData(4, 3, 3)]   // level 3 replayed right at the front
+    public void Completion_opens_the_level_after_the_one_completed_and_never_lowers_the_progress(int scene, int stored, int expected)
+    {
+        if (stored >= 0) kit.Engine.Store.SetInt(GameKeys.LevelAt, stored);
+        var h = BuildHouse(scene);
+        Walk(h.Hero);
+        kit.Host.Run(2);
+        Assert.Equal(expected, Progress.GetInt(GameKeys.LevelAt));
+    }
+
+    [Fact]
+    public void The_progress_a_completion_writes_is_on_disk_at_once()
+    {
+        var paths = AppPaths.Temporary();
+        try
+        {
+            using (var k = new FlowKit(paths))
+            {
+                k.Scenes.On(2, () =>
+                {
+                    FlowKit.Hero(Door);
+                    FlowKit.TriggerBox("House", Door).AddComponent<LevelCompleted>();
+                });
+                k.Open(2);
+                k.Host.Run(2);
+                // A crash now: the store is read back by a second engine while this one still runs.
+                using var other = new Quorrin.Platform.Runtime.HeadlessHost(paths: paths);
+                Assert.Equal(1, other.Engine.Store.GetInt(GameKeys.LevelAt, 0));
+                k.Engine.MakeCurrent();
+            }
+        }
+        finally { Directory.Delete(paths.DataFolder, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData(false, 1)] // home: the main menu
+    [InlineData(true, 2)]  // replay: the same level again
+    public void The_panel_buttons_leave_half_a_second_after_the_fade_starts(bool replay, int expectedScene)
+    {
+        var h = BuildHouse(2);
+        if (replay) h.Exit._ReplayCurrentLevel(); else h.Exit._GoHome();
+        var hero = h.Hero;
+        Assert.Equal(0.5f, kit.SecondsUntil(() => !hero.IsAlive), 1);
+        Assert.Equal(expectedScene, kit.Active);
+    }
+
+    [Fact]
+    public void With_no_stars_the_panel_still_shows_at_three_seconds()
+    {
+        var h = BuildHouse(2, stars: 0);
+        Walk(h.Hero);
+        Assert.Equal(3.0f, kit.SecondsUntil(() => h.Panel.ActiveSelf), 1);
+    }
+
+    [Fact]
+    public void Past_the_last_built_level_the_way_on_is_the_level_selection()
+    {
+        var h = BuildHouse(51);
+        Walk(h.Hero);
+        kit.SecondsUntil(() => kit.Active != 51, 12f);
+        Assert.Equal(1, kit.Active);
+        Assert.True(GamePaused.isHome);
+    }
+
+    // ---- the plain exit ----
+
+    [Theory]
+    [InlineData(4, 2, 3, 5)]     // played in order: opens level 4, loads scene 5
+    [InlineData(4, 11, 11, 5)]   // beyond the limit: stores nothing
+    [InlineData(11, 9, 10, -1)]  // scene 11: stores, loads nothing
+    [InlineData(4, 6, 6, 5)]     // a replay far behind the front: stores nothing
+    [InlineData(17, 16, 16, -1)] // the snow level: past the early levels, neither
+    public void The_plain_exit_advances_only_under_its_guard_and_loads_only_up_to_scene_eleven(int scene, int stored, int expectedStored, int expectedLoad)
+    {
+        kit.Engine.Store.SetInt(GameKeys.LevelAt, stored);
+        GameObject? hero = null, win = null;
+        kit.Scenes.On(scene, () =>
+        {
+            hero = FlowKit.Hero(new Vector3(0, 0, 0));
+            hero.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(10, 0);
+            var exit = FlowKit.TriggerBox("Exit", new Vector3(4, 1.3f, 0), trigger: false).AddComponent<ChangeScene>();
+            win = new GameObject("Win");
+            win.SetActive(false);
+            exit._winParticles = win;
+        });
+        kit.Open(scene);
+        // The win effect shows 0.2 s after the touch; the next scene loads 3 s after that.
+        kit.SecondsUntil(() => win!.ActiveSelf, 2f);
+        Assert.Equal(expectedStored, Progress.GetInt(GameKeys.LevelAt));
+        kit.Host.RunSeconds(2.9f);
+        Assert.Equal(scene, kit.Active);
+        kit.Host.RunSeconds(0.2f);
+        Assert.Equal(expectedLoad < 0 ? scene : expectedLoad, kit.Active);
+    }
+}
+
+/// <summary>The shipped exits, reached by the levels' recorded runs.</summary>
+public sealed class ShippedExitTests : IDisposable
+{
+    readonly Quorrin.Platform.Runtime.HeadlessHost host = new(seed: 1, strictErrors: true);
+    public ShippedExitTests() => Quorrin.Player.CharacterController2D.ResetRunCounters();
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_snow_levels_run_ends_at_its_flag_with_the_win_effect_and_no_scene_after_it()
+    {
+        var root = Quorrin.Platform.Content.ContentPaths.Find()!;
+        var script = Quorrin.Platform.Input.ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level16.solution.txt")), "level16");
+        host.UseInput(script);
+        Assert.True(GameSetup.Configure(host.Engine, 17), host.Engine.Scenes.LastLoadError);
+        host.Engine.Store.SetInt(GameKeys.LevelAt, 16);
+        host.Step();
+        var flag = GameObject.Find("Exit")!.GetComponent<ChangeScene>()!;
+        host.Run(script.LastFrame + 60);
+        Assert.True(flag._winParticles!.ActiveSelf, "the run did not reach the flag");
+        Assert.True(flag._winParticles.GetComponent<Quorrin.Platform.Particles.ParticleEffect>()!.AliveCount > 0, "no win effect to see");
+        Assert.Equal(16, Progress.GetInt(GameKeys.LevelAt)); // past the early levels: nothing opens
+        host.RunSeconds(4f);
+        Assert.Equal(17, host.Engine.Scenes.ActiveScene.BuildIndex);
+    }
+}
