@@ -39,6 +39,8 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Holds the key for the next polled frame only.</summary>
     public void Tap(Key key) => tapKeys.Add(key);
     public void Press(PadButton b) => pads.Add(b);
+    /// <summary>Holds the button for the next polled frame only.</summary>
+    public void Tap(PadButton b) => tapPads.Add(b);
     public void Release(PadButton b) => pads.Remove(b);
     public void SetPointer(Vector2 position, bool down, bool touch = false) { pointer = position; pointerDown = down; this.touch = touch; }
 
