@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Quorrin.Platform.Runtime;
 
@@ -41,38 +40,5 @@ public sealed class FramePacer
         var elapsed = double.IsNaN(lastStart) ? 0 : now - lastStart;
         lastStart = now;
         return elapsed;
-    }
-
-    /// <summary>The refresh rate of the display the window is on, in Hz; 60 when it cannot be told.</summary>
-    public static int DisplayRefreshRate(IntPtr sdlWindow)
-    {
-        try
-        {
-            var name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-            if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var lib)) return 60;
-            if (!NativeLibrary.TryGetExport(lib, "SDL_GetWindowDisplayIndex", out var indexFn) || !NativeLibrary.TryGetExport(lib, "SDL_GetCurrentDisplayMode", out var modeFn)) return 60;
-            return QueryRate(sdlWindow, indexFn, modeFn);
-        }
-        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
-        {
-            return 60;
-        }
-    }
-
-    static unsafe int QueryRate(IntPtr window, IntPtr indexFn, IntPtr modeFn)
-    {
-        var display = window == IntPtr.Zero ? 0 : ((delegate* unmanaged<IntPtr, int>)indexFn)(window);
-        if (display < 0) display = 0;
-        DisplayMode mode;
-        if (((delegate* unmanaged<int, DisplayMode*, int>)modeFn)(display, &mode) != 0) return 60;
-        return mode.RefreshRate is >= 24 and <= 1000 ? mode.RefreshRate : 60;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    struct DisplayMode
-    {
-        public uint Format;
-        public int Width, Height, RefreshRate;
-        public IntPtr DriverData;
     }
 }

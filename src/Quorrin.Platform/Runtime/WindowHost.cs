@@ -28,7 +28,8 @@ public sealed class WindowHost : Game
     float? fixedFrameSeconds;
     Point? restoringTo;
     Point frameOffset;
-    readonly System.Diagnostics.Stopwatch restoreClock = new();
+    bool offsetSettled;
+    readonly System.Diagnostics.Stopwatch settleClock = new();
     int unsavedFrames = -1;
 
     /// <param name="fullscreen">Fullscreen or windowed for this run; null follows the player's stored choice.</param>
@@ -97,7 +98,7 @@ public sealed class WindowHost : Game
     {
         base.Initialize();
         if (!graphics.IsFullScreen && windowed.HasPosition) RestorePosition();
-        pacer.PeriodSeconds = 1.0 / FramePacer.DisplayRefreshRate(Window.Handle);
+        pacer.PeriodSeconds = 1.0 / SdlWindow.RefreshRate(Window.Handle);
         Renderer = new Renderer(GraphicsDevice) { PixelPerfect = settings.PixelPerfect };
         Engine.AddSystem(Renderer);
         Engine.GetSystem<Services.ShareServices>().Targets = Quorrin.Platform.Services.DesktopShareTargets.Find();
@@ -207,21 +208,26 @@ public sealed class WindowHost : Game
         var at = new Point(windowed.X, windowed.Y);
         Window.Position = at;
         restoringTo = at;
-        restoreClock.Reset();
     }
 
     // Many window managers put the frame, not the client area, where asked. Once the window has
-    // settled, the difference is learnt, and positions are stored as what to ask for, so the
-    // window comes back where the player left it rather than a title bar lower each time.
+    // settled, the frame's size is taken from SDL (or, failing that, from where a requested
+    // position landed), and positions are stored as what to ask for, so the window comes back
+    // where the player left it rather than a title bar lower each time.
     void LearnFrameOffset()
     {
-        if (restoringTo is not { } asked) return;
+        if (offsetSettled) return;
         // The clock starts with the first frame, when the window is on screen.
-        restoreClock.Start();
-        if (restoreClock.Elapsed.TotalSeconds < 1.0) return;
-        var b = Window.ClientBounds;
-        var offset = new Point(b.X - asked.X, b.Y - asked.Y);
-        if (Math.Abs(offset.X) <= 64 && Math.Abs(offset.Y) <= 64) frameOffset = offset;
+        settleClock.Start();
+        if (settleClock.Elapsed.TotalSeconds < 1.0) return;
+        offsetSettled = true;
+        if (SdlWindow.FrameOffset(Window.Handle) is { } borders) frameOffset = new Point(borders.Left, borders.Top);
+        else if (restoringTo is { } asked)
+        {
+            var b = Window.ClientBounds;
+            var offset = new Point(b.X - asked.X, b.Y - asked.Y);
+            if (Math.Abs(offset.X) <= 64 && Math.Abs(offset.Y) <= 64) frameOffset = offset;
+        }
         restoringTo = null;
     }
 
@@ -239,7 +245,7 @@ public sealed class WindowHost : Game
     {
         if (graphics.IsFullScreen) return;
         var b = Window.ClientBounds;
-        if (restoringTo is not null || b.Width < WindowLayout.MinWidth || b.Height < WindowLayout.MinHeight) return;
+        if (!offsetSettled || b.Width < WindowLayout.MinWidth || b.Height < WindowLayout.MinHeight) return;
         var now = new WindowPlacement(b.X - frameOffset.X, b.Y - frameOffset.Y, b.Width, b.Height);
         if (now == windowed) return;
         windowed = now;
