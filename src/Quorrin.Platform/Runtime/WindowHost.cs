@@ -85,6 +85,11 @@ public sealed class WindowHost : Game
         }
     }
 
+    /// <summary>Time spent on the last engine frame (simulation and drawing the canvas), in milliseconds; benchmarks read it.</summary>
+    public double LastFrameMilliseconds { get; private set; }
+    /// <summary>Time spent putting the last canvas on screen, without waiting for the display, in milliseconds.</summary>
+    public double LastPresentMilliseconds { get; private set; }
+
     /// <summary>The renderer attached at start-up (null before Initialize).</summary>
     public Renderer? Renderer { get; private set; }
 
@@ -137,7 +142,9 @@ public sealed class WindowHost : Game
         RememberPlacement();
         SaveSettledPlacement();
         Renderer!.PixelPerfect = settings.PixelPerfect;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.Frame(seconds);
+        LastFrameMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         if (Engine.Input.GetKeyDown(Key.F12)) SaveScreenshot();
         FramesRun++;
         FrameDrawn?.Invoke(this);
@@ -147,7 +154,9 @@ public sealed class WindowHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Renderer!.Present();
+        LastPresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         base.Draw(gameTime);
     }
 
