@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="96" tileheight="160" tilecount="35" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="46" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -105,5 +105,38 @@
  </tile>
  <tile id="34" type="world/exit_flag">
   <image source="templates/world/exit_flag.png" width="44" height="80" />
+ </tile>
+ <tile id="35" type="world/house">
+  <image source="templates/world/house.png" width="96" height="160" />
+ </tile>
+ <tile id="36" type="world/cottage_inside">
+  <image source="templates/world/cottage_inside.png" width="100" height="124" />
+ </tile>
+ <tile id="37" type="world/house_exit">
+  <image source="templates/world/house_exit.png" width="20" height="60" />
+ </tile>
+ <tile id="38" type="world/hatch">
+  <image source="templates/world/hatch.png" width="32" height="12" />
+ </tile>
+ <tile id="39" type="world/spot">
+  <image source="templates/world/spot.png" width="16" height="16" />
+ </tile>
+ <tile id="40" type="world/decor">
+  <image source="templates/world/decor.png" width="24" height="48" />
+ </tile>
+ <tile id="41" type="world/house_cover">
+  <image source="templates/world/house_cover.png" width="960" height="1280" />
+ </tile>
+ <tile id="42" type="world/puzzle_box">
+  <image source="templates/world/puzzle_box.png" width="14" height="24" />
+ </tile>
+ <tile id="43" type="world/puzzle_switch">
+  <image source="templates/world/puzzle_switch.png" width="16" height="16" />
+ </tile>
+ <tile id="44" type="world/puzzle_view">
+  <image source="templates/world/puzzle_view.png" width="16" height="16" />
+ </tile>
+ <tile id="45" type="world/welcome_spot">
+  <image source="templates/world/welcome_spot.png" width="16" height="16" />
  </tile>
 </tileset>

@@ -3,8 +3,11 @@ namespace Quorrin.Desktop;
 /// <summary>The options the game accepts on its command line.</summary>
 /// <param name="Scene">A scene number, or the name of a named scene (houses, the controls page).</param>
 /// <param name="Input">A recorded input script to play instead of the devices.</param>
-public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscreen, bool Headless, int? Frames, bool Help, string? Input = null)
+/// <param name="Seed">Seed of the random source when given; else a recorded script's own, else <see cref="DefaultSeed"/>.</param>
+public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscreen, bool Headless, int? Frames, bool Help, string? Input = null, int? Seed = null)
 {
+    public const int DefaultSeed = 1;
+
     public const string Usage =
         """
         Usage: Quorrin [options]
@@ -15,6 +18,7 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
           --headless         run without a window, sound or GPU (needs --frames)
           --frames N         run N frames, then exit
           --input FILE       play a recorded input script (frames of 1/60 s) instead of the keyboard
+          --seed N           seed the random source with N (default: a recorded script's seed, else 1)
           --help             show this text
         """;
 
@@ -22,6 +26,7 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
     public static (CommandLine? options, string? error) Parse(IReadOnlyList<string> args)
     {
         int? frames = null;
+        int? seed = null;
         string? scene = null;
         string? dataDir = null, input = null;
         bool? fullscreen = null;
@@ -43,6 +48,12 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
                     if (!TryInt(args, ref i, out var f) || f < 1) return (null, "--frames needs a frame count of 1 or more.");
                     frames = f;
                     break;
+                case "--seed":
+                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var s))
+                        return (null, "--seed needs a whole number.");
+                    seed = s;
+                    i++;
+                    break;
                 case "--data-dir":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return (null, "--data-dir needs a folder.");
                     dataDir = args[++i];
@@ -56,7 +67,7 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
             }
         }
         if (headless && frames is null) return (null, "--headless needs --frames N.");
-        return (new CommandLine(scene, dataDir, fullscreen, headless, frames, help, input), null);
+        return (new CommandLine(scene, dataDir, fullscreen, headless, frames, help, input, seed), null);
     }
 
     static bool TryInt(IReadOnlyList<string> args, ref int i, out int value)

@@ -41,23 +41,34 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 1;
 }
 
+// Fixed unless asked otherwise, so one input plays the same every time; a recorded run keeps its own.
+var seed = options.Seed ?? script?.Seed ?? CommandLine.DefaultSeed;
+
 if (options.Headless)
 {
-    using var host = new HeadlessHost(seed: script?.Seed ?? Environment.TickCount, paths: paths, strictErrors: false, logToConsole: true);
+    using var host = new HeadlessHost(seed: seed, paths: paths, strictErrors: false, logToConsole: true);
     if (script is not null) host.UseInput(script);
-    // Without a window the refusal has nowhere to show but the log (already printed) and the exit code.
-    if (!GameSetup.Configure(host.Engine, options.Scene)) return 1;
+    DesktopAds.Install(host.Engine);
+    if (GameSetup.Start(host.Engine, options.Scene) is { } refusal)
+    {
+        Console.Error.WriteLine(refusal.Message);
+        return 1;
+    }
     host.Run(options.Frames!.Value);
     return 0;
 }
 
-// A recorded run replays under the seed it was recorded with.
-var engine = script?.Seed is { } recorded ? new Engine(new EngineOptions { Paths = paths, RandomSeed = recorded }) : new Engine(new EngineOptions { Paths = paths });
+var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = seed });
+StartRefusal? refused = null;
 using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
 {
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
     if (script is not null) w.Engine.Input.Source = script;
-    GameSetup.Configure(w.Engine, options.Scene);
+    DesktopAds.Install(w.Engine);
+    refused = GameSetup.Start(w.Engine, options.Scene);
+    // A scene that does not exist is a mistake on the command line: nothing to show, so stop at once.
+    // Broken content stays on screen until the player closes the window.
+    if (refused?.Kind == StartRefusalKind.NoSuchScene) w.Exit();
 })
 {
     FrameLimit = options.Frames,
@@ -65,4 +76,6 @@ using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
     FixedFrameSeconds = script is null ? null : HeadlessHost.DefaultFrameSeconds,
 };
 window.Run();
-return 0;
+if (refused is null) return 0;
+Console.Error.WriteLine(refused.Message);
+return 1;

@@ -18,44 +18,76 @@ public static class GameSetup
         Configure(engine, startScene?.ToString(System.Globalization.CultureInfo.InvariantCulture), contentRoot);
 
     /// <summary>As above, with the scene given by number or by name (as on the command line).</summary>
-    public static bool Configure(Engine engine, string? startScene, string? contentRoot = null)
+    public static bool Configure(Engine engine, string? startScene, string? contentRoot = null) =>
+        Start(engine, startScene, contentRoot) is null;
+
+    /// <summary>
+    /// As <see cref="Configure(Engine, string?, string?)"/>, telling why the game cannot start:
+    /// null when it started.
+    /// </summary>
+    public static StartRefusal? Start(Engine engine, string? startScene, string? contentRoot = null)
     {
         engine.MakeCurrent();
         var root = contentRoot ?? ContentPaths.Find();
         if (root is null)
         {
-            Refuse(engine, $"The game's content folder was not found; set {ContentPaths.EnvironmentVariable} to it.");
-            return false;
+            return Refuse(engine, $"The game's content folder was not found; set {ContentPaths.EnvironmentVariable} to it.", StartRefusalKind.Content);
         }
         try
         {
             var provider = ContentBootstrap.Load(engine, root, typeof(GameSetup).Assembly);
+            LoadGameAssets(engine, root);
+            Core.SceneHistory.Track(engine);
+            SaveNotice.Watch(engine);
+            SeedVolume(engine);
             var wanted = startScene ?? FirstScene.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var (name, number) = int.TryParse(wanted, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
                 ? (provider.NameOf(n), n)
                 : (provider.IndexOf(wanted) is not null ? wanted : null, provider.IndexOf(wanted) ?? -1);
             if (name is null)
             {
-                Refuse(engine, $"There is no scene '{wanted}' in the scene list.");
-                return false;
+                return Refuse(engine, $"There is no scene '{wanted}' in the scene list.", StartRefusalKind.NoSuchScene);
             }
             engine.Scenes.LoadNow(name, number, Platform.Scenes.LoadSceneMode.Single);
-            if (engine.Scenes.LastLoadError is { } error) ShowError(engine, error);
-            return engine.Scenes.LastLoadError is null;
+            if (engine.Scenes.LastLoadError is not { } error) return null;
+            ShowError(engine, error);
+            return new StartRefusal(error, StartRefusalKind.Content);
         }
         catch (ContentException e)
         {
-            Refuse(engine, e.Message);
-            return false;
+            return Refuse(engine, e.Message, StartRefusalKind.Content);
         }
     }
 
-    static void Refuse(Engine engine, string message)
+    /// <summary>The game's own assets (the story texts), after the platform's; the validator loads them too.</summary>
+    public static void LoadGameAssets(Engine engine, string root) =>
+        Story.StoryAsset.LoadFolder(engine.Assets, Path.Combine(root, "text", "story"));
+
+    // Sources follow the stored volume, which a fresh installation lacks (it would read as 0,
+    // silence): start it at full volume, once; every later run keeps the player's choice.
+    static void SeedVolume(Engine engine)
+    {
+        if (float.IsNaN(engine.Store.GetFloat(Core.GameKeys.Volume, float.NaN))) engine.Store.SetFloat(Core.GameKeys.Volume, 1f);
+    }
+
+    static StartRefusal Refuse(Engine engine, string message, StartRefusalKind kind)
     {
         engine.Log.Write(message);
         ShowError(engine, message);
+        return new StartRefusal(message, kind);
     }
 
     static void ShowError(Engine engine, string message) =>
         DrawRegistry.Of(engine).Screen.Add(new ErrorScreen(message, engine.Assets.Find<BitmapFont>("main")));
+}
+
+/// <summary>Why the game did not start: the one-line message, and whether content or the asked-for scene is at fault.</summary>
+public sealed record StartRefusal(string Message, StartRefusalKind Kind);
+
+public enum StartRefusalKind
+{
+    /// <summary>The content folder is missing or broken; the window shows why.</summary>
+    Content,
+    /// <summary>The scene asked for (on the command line) is not in the scene list.</summary>
+    NoSuchScene,
 }

@@ -10,6 +10,8 @@ public sealed class CommandLineTests
         var (o, error) = CommandLine.Parse(new[] { "--scene", "2", "--data-dir", "/tmp/q", "--fullscreen", "--headless", "--frames", "600" });
         Assert.Null(error);
         Assert.Equal(new CommandLine("2", "/tmp/q", true, true, 600, false), o);
+        Assert.Null(o!.Seed); // the program then takes the script's seed or the fixed default, never the clock
+        Assert.Equal(-7, CommandLine.Parse(new[] { "--seed", "-7" }).options!.Seed);
     }
 
     [Theory]
@@ -19,6 +21,8 @@ public sealed class CommandLineTests
     [InlineData("--frames 0", "--frames needs a frame count of 1 or more.")]
     [InlineData("--data-dir", "--data-dir needs a folder.")]
     [InlineData("--headless", "--headless needs --frames N.")]
+    [InlineData("--seed", "--seed needs a whole number.")]
+    [InlineData("--seed 1.5", "--seed needs a whole number.")]
     public void Mistakes_give_one_line_errors(string args, string expected)
     {
         var (o, error) = CommandLine.Parse(args.Split(' '));

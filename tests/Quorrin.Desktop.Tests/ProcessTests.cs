@@ -11,6 +11,12 @@ public sealed class ProcessTests
 
     static (int code, string output, TimeSpan took) RunWith(Dictionary<string, string>? env, params string[] args)
     {
+        var (code, stdout, stderr, took) = RunSplit(env, args);
+        return (code, stdout + stderr, took);
+    }
+
+    static (int code, string stdout, string stderr, TimeSpan took) RunSplit(Dictionary<string, string>? env, params string[] args)
+    {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var (k, v) in env ?? new()) psi.Environment[k] = v;
         psi.ArgumentList.Add(GameDll);
@@ -20,7 +26,7 @@ public sealed class ProcessTests
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(60_000)) { p.Kill(true); throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}"); }
-        return (p.ExitCode, stdout.Result + stderr.Result, sw.Elapsed);
+        return (p.ExitCode, stdout.Result, stderr.Result, sw.Elapsed);
     }
 
     static string TempDir() => Path.Combine(Path.GetTempPath(), "quorrin-proc-" + Guid.NewGuid().ToString("N")[..8]);
@@ -32,13 +38,18 @@ public sealed class ProcessTests
         Assert.True(code == 0, output);
     }
 
-    [Fact]
-    public void A_scene_that_is_not_in_the_list_is_refused_with_one_line()
+    [SkippableTheory]
+    [InlineData(true, "Nowhere")]
+    [InlineData(false, "999")]
+    public void A_scene_that_is_not_in_the_list_is_refused_with_one_line_on_stderr(bool headless, string scene)
     {
-        var (code, output, _) = Run("--headless", "--frames", "5", "--scene", "Nowhere", "--data-dir", TempDir());
+        if (!headless) Needs.Display();
+        string[] args = ["--frames", "600", "--scene", scene, "--data-dir", TempDir()];
+        var (code, stdout, stderr, took) = RunSplit(null, headless ? ["--headless", .. args] : args);
         Assert.Equal(1, code);
-        Assert.Contains("There is no scene 'Nowhere' in the scene list.", output);
-        Assert.DoesNotContain("   at ", output);
+        Assert.Contains($"There is no scene '{scene}' in the scene list.", stderr);
+        Assert.DoesNotContain("   at ", stdout + stderr);
+        Assert.True(took < TimeSpan.FromSeconds(8), "the window stayed open on a scene that does not exist");
     }
 
     [Fact]
@@ -85,6 +96,38 @@ public sealed class ProcessTests
         }
         Assert.True(Peak(0, 0.5) < 0.01f, "sound before the click");
         Assert.True(Peak(0.5, clip.Length) > 0.05f, "the click made no sound");
+    }
+
+    [SkippableTheory]
+    [InlineData(1, 1, 1f)]
+    [InlineData(0, 0, 1f)]
+    [InlineData(1, 1, 0.3f)]
+    public void The_stored_sound_settings_are_what_the_first_level_sounds_like(int game, int music, float volume)
+    {
+        Needs.Display();
+        var dir = TempDir();
+        Directory.CreateDirectory(dir);
+        using (var log = new Quorrin.Platform.Diagnostics.DebugLog(console: false))
+        using (var store = new Quorrin.Platform.Storage.ProgressStore(Path.Combine(dir, "progress.db"), log))
+        {
+            store.SetInt("game", game);
+            store.SetInt("bg", music);
+            store.SetFloat("volume", volume);
+        }
+        var wav = Path.Combine(dir, "out.wav");
+        var conf = Path.Combine(dir, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        var (code, output, _) = RunWith(new() { ["ALSOFT_CONF"] = conf }, "--scene", "2", "--frames", "240", "--data-dir", dir);
+        Assert.True(code == 0, output);
+        Needs.SoundDevice(output);
+
+        var clip = Quorrin.Platform.Audio.WavFile.Read("out", File.ReadAllBytes(wav));
+        var peak = 0f;
+        for (var f = 0; f < clip.FrameCount; f++)
+            for (var ch = 0; ch < clip.Channels; ch++) peak = Math.Max(peak, Math.Abs(clip.SampleAt(f, ch)));
+        if (music == 0) Assert.True(peak < 0.001f, $"music switched off, yet the level sounds at {peak}");
+        // The forest music alone peaks near 0.2 at full volume; a start that plays it twice over goes far above.
+        else Assert.InRange(peak, 0.15f * volume, 0.3f * volume);
     }
 
     [Fact]

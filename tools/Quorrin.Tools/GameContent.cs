@@ -23,6 +23,7 @@ public static class GameContent
         {
             using var engine = new Engine(new EngineOptions { LogToConsole = false, RandomSeed = 1 });
             ContentBootstrap.LoadAssets(engine, contentRoot);
+            Quorrin.GameSetup.LoadGameAssets(engine, contentRoot);
             var library = new ContentLibrary(contentRoot, engine.Assets);
             // The scene list names the game's layers, which templates use.
             foreach (var (name, index) in SceneList.Load(contentRoot).Layers) library.Layers.Define(name, index);

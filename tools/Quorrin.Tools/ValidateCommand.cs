@@ -20,7 +20,12 @@ public static class ValidateCommand
 
         // The game's components must be findable by name.
         ComponentTypes.Register(typeof(Quorrin.GameSetup).Assembly);
-        var errors = ContentValidator.Validate(root, (engine, report) => ContentBootstrap.LoadAssets(engine, root, report), checkArt);
+        var errors = ContentValidator.Validate(root, (engine, report) =>
+        {
+            ContentBootstrap.LoadAssets(engine, root, report);
+            try { Quorrin.GameSetup.LoadGameAssets(engine, root); }
+            catch (ContentException e) { report(e); }
+        }, checkArt);
         foreach (var e in errors) output.WriteLine(e.Message);
         output.WriteLine(errors.Count == 0 ? $"{Path.GetFullPath(root)}: content is valid." : $"{errors.Count} error(s).");
         return errors.Count == 0 ? 0 : 1;

@@ -31,6 +31,9 @@ public sealed class AudioSystem : EngineSystem, IDisposable
     /// <summary>When true, every voice holds while the time scale is 0 and goes on when it is raised.</summary>
     public bool PauseWithTimeScale { get; set; }
 
+    /// <summary>While true every voice holds where it is (a full-screen ad is up); clearing it lets them go on.</summary>
+    public bool Suspended { get; set; }
+
     /// <summary>Switches to the OpenAL device, or stays silent (one log line) when there is none. Desktop hosts call this once.</summary>
     public void OpenDefaultDevice() => UseDevice(AudioDevice.OpenDefault(Engine.Log));
 
@@ -67,7 +70,7 @@ public sealed class AudioSystem : EngineSystem, IDisposable
 
     public override void Animate(float scaledDelta, float unscaledDelta)
     {
-        var paused = PauseWithTimeScale && Engine.Clock.TimeScale == 0f;
+        var paused = Suspended || (PauseWithTimeScale && Engine.Clock.TimeScale == 0f);
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];

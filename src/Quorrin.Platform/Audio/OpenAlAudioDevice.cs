@@ -108,7 +108,12 @@ internal sealed class OpenAlAudioDevice : AudioDevice
             instance.Play();
         }
 
-        protected override void OnStop() => Finished = true;
+        // Silent at once: a restart in the same frame must not play over the buffers still queued.
+        protected override void OnStop()
+        {
+            Finished = true;
+            if (!instance.IsDisposed) instance.Stop();
+        }
         protected override void OnPause(bool paused) { if (paused) instance.Pause(); else instance.Resume(); }
         protected override void ApplyVolume(float value) { if (!instance.IsDisposed) instance.Volume = value; }
         protected override void ApplyPitch(float value) { if (!instance.IsDisposed) instance.Pitch = ToOctaves(value); }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
@@ -7,14 +9,34 @@ namespace Quorrin.Platform.Input;
 internal sealed class DesktopInput : IInputSource
 {
     static readonly (XnaKeys xna, Key key)[] keyMap = BuildKeyMap();
+    static readonly Dictionary<XnaKeys, Key> keyOf = keyMap.ToDictionary(m => m.xna, m => m.key);
+    readonly TapLatch taps = new();
     int lastWheel;
 
     /// <summary>False while the window is in the background: nothing counts as held.</summary>
     public bool WindowActive { get; set; } = true;
 
+    /// <summary>
+    /// Listens to the window's key events and to the device events of SDL, which the state
+    /// polled once a frame would miss when a press is shorter than a frame.
+    /// </summary>
+    public void Attach(GameWindow window)
+    {
+        window.KeyDown += (_, e) =>
+        {
+            if (keyOf.TryGetValue(e.Key, out var key)) taps.KeyDown(key);
+        };
+        SdlEvents.Watch(this);
+    }
+
     public void Poll(InputFrame frame, int frameIndex)
     {
-        if (!WindowActive) return;
+        if (!WindowActive)
+        {
+            taps.Clear();
+            return;
+        }
+        taps.Drain(frame);
         var kb = Keyboard.GetState();
         foreach (var (xna, key) in keyMap)
             if (kb.IsKeyDown(xna)) frame.Keys[(int)key] = true;
@@ -66,6 +88,62 @@ internal sealed class DesktopInput : IInputSource
             if (state.IsConnected) return state;
         }
         return default;
+    }
+
+    /// <summary>
+    /// Mouse and controller button presses straight from SDL's event queue (MonoGame offers no
+    /// events for them). Without SDL's library the latch simply stays empty.
+    /// </summary>
+    static class SdlEvents
+    {
+        const uint MouseButtonDown = 0x401, ControllerButtonDown = 0x650;
+        const byte LeftButton = 1;
+        // SDL's controller buttons, in its order, as our pad buttons.
+        static readonly PadButton?[] padOf =
+        [
+            PadButton.A, PadButton.B, PadButton.X, PadButton.Y, PadButton.Back, null, PadButton.Start, null, null,
+            PadButton.LeftShoulder, PadButton.RightShoulder, PadButton.DPadUp, PadButton.DPadDown, PadButton.DPadLeft, PadButton.DPadRight,
+        ];
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        delegate void AddEventWatch(IntPtr filter, IntPtr userData);
+
+        static DesktopInput? target;
+        static EventFilter? filter; // kept alive: SDL holds a pointer to it
+
+        public static void Watch(DesktopInput input)
+        {
+            target = input;
+            if (filter is not null) return;
+            foreach (var name in new[] { "libSDL2-2.0.so.0", "libSDL2-2.0.0.dylib", "SDL2.dll" })
+            {
+                // The library MonoGame already loaded answers to its soname, so this is the same SDL.
+                if (!NativeLibrary.TryLoad(name, out var lib) || !NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add)) continue;
+                filter = OnEvent;
+                Marshal.GetDelegateForFunctionPointer<AddEventWatch>(add)(Marshal.GetFunctionPointerForDelegate(filter), IntPtr.Zero);
+                return;
+            }
+        }
+
+        static int OnEvent(IntPtr userData, IntPtr e)
+        {
+            if (target is not { } input) return 1;
+            switch ((uint)Marshal.ReadInt32(e, 0))
+            {
+                // SDL_MouseButtonEvent: button at 16, x and y at 20 and 24 (touch arrives here as the mouse too).
+                case MouseButtonDown when Marshal.ReadByte(e, 16) == LeftButton:
+                    input.taps.PointerDown(new System.Numerics.Vector2(Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24)));
+                    break;
+                // SDL_ControllerButtonEvent: button at 12.
+                case ControllerButtonDown:
+                    var b = Marshal.ReadByte(e, 12);
+                    if (b < padOf.Length && padOf[b] is { } button) input.taps.PadDown(button);
+                    break;
+            }
+            return 1;
+        }
     }
 
     static (XnaKeys, Key)[] BuildKeyMap()

@@ -24,6 +24,10 @@ public sealed class InputBindings
         new("Sword", Key.X, Key.X, PadButton.X),
         new("Bow", Key.V, Key.V, PadButton.Y),
         new("Pause", Key.Escape, Key.Escape, PadButton.Start),
+        // Doors and houses.
+        new("Door", Key.Space, Key.Space, PadButton.Back),
+        new("House", Key.Q, Key.Q, PadButton.RightShoulder),
+        new("Teleport", Key.G, Key.G, PadButton.LeftShoulder),
     ];
 
     readonly InputBinding[] bindings = (InputBinding[])defaults.Clone();

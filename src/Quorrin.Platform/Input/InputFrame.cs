@@ -18,6 +18,26 @@ public sealed class InputFrame
     /// <summary>Mouse wheel steps since the last poll.</summary>
     public int Wheel { get; set; }
 
+    // Went down since the last poll, held now or not: a press and release between two polls
+    // (a quick click, a tap) would otherwise never be seen.
+    public bool[] KeysTapped { get; } = new bool[(int)Key.Count];
+    public bool[] PadTapped { get; } = new bool[(int)PadButton.Count];
+    public bool PointerTapped { get; set; }
+    /// <summary>Where the pointer went down for <see cref="PointerTapped"/>, in window pixels.</summary>
+    public Vector2 TapPointer { get; set; }
+
+    /// <summary>Counts every input that went down since the last poll as held in this one, so it reads as one press.</summary>
+    public void FoldTaps()
+    {
+        for (var i = 0; i < Keys.Length; i++) Keys[i] |= KeysTapped[i];
+        for (var i = 0; i < Pad.Length; i++) Pad[i] |= PadTapped[i];
+        if (PointerTapped && !PointerDown)
+        {
+            PointerDown = true;
+            Pointer = TapPointer;
+        }
+    }
+
     public void Clear()
     {
         Array.Clear(Keys);
@@ -26,5 +46,8 @@ public sealed class InputFrame
         PointerDown = false;
         Touch = false;
         Wheel = 0;
+        Array.Clear(KeysTapped);
+        Array.Clear(PadTapped);
+        PointerTapped = false;
     }
 }

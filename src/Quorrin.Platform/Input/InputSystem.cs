@@ -6,8 +6,8 @@ namespace Quorrin.Platform.Input;
 /// Keys held and pressed this frame, the virtual axis "Horizontal" and the pointer. The keys of
 /// the actions follow the player's <see cref="Bindings"/>: game code reads jump as Z, and Z
 /// counts as held while the key or pad button bound to jump is (by default Z and A; B→C dash,
-/// X→X sword, Y→V bow, Start→Escape pause, the d-pad the arrows). The left stick also feeds the
-/// axis and the arrow keys.
+/// X→X sword, Y→V bow, Start→Escape pause, the d-pad the arrows, and for doors and houses
+/// Back→Space, RB→Q, LB→G). The left stick also feeds the axis and the arrow keys.
 /// </summary>
 public sealed class InputSystem
 {
@@ -37,12 +37,24 @@ public sealed class InputSystem
         return PadUsedLast ? InputBindings.PadName(b.Pad) : InputBindings.KeyName(b.Key);
     }
 
+    /// <summary>
+    /// While true, game code and the UI see no keys, axes or pointer (a full-screen ad covers the
+    /// game); the one that set it reads through with the <c>Raw</c> members.
+    /// </summary>
+    public bool Blocked { get; set; }
+
     /// <summary>Pointer in window pixels (y down); the UI maps it to its canvas.</summary>
-    public Vector2 PointerPosition => current.Pointer;
-    public bool PointerHeld => current.PointerDown;
-    public bool PointerPressed => current.PointerDown && !previous.PointerDown;
-    public bool PointerReleased => !current.PointerDown && previous.PointerDown;
-    public int WheelSteps => current.Wheel;
+    public Vector2 PointerPosition => Blocked ? Vector2.Zero : current.Pointer;
+    public bool PointerHeld => !Blocked && current.PointerDown;
+    public bool PointerPressed => !Blocked && RawPointerPressed;
+    public bool PointerReleased => !Blocked && !current.PointerDown && previous.PointerDown;
+    public int WheelSteps => Blocked ? 0 : current.Wheel;
+
+    /// <summary>The pointer and keys whatever <see cref="Blocked"/> says.</summary>
+    public Vector2 RawPointerPosition => current.Pointer;
+    public bool RawPointerPressed => current.PointerDown && !previous.PointerDown;
+    public bool RawKey(Key key) => held[(int)key];
+    public bool RawKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
     /// <summary>A finger is on the touch screen this frame.</summary>
     public bool Touching => current.Touch;
 
@@ -51,6 +63,7 @@ public sealed class InputSystem
         (previous, current) = (current, previous);
         current.Clear();
         Source.Poll(current, frameIndex);
+        current.FoldTaps();
         Array.Copy(held, wasHeld, held.Length);
         for (var k = 0; k < held.Length; k++) held[k] = current.Keys[k] && !Bindings.IsGameKey((Key)k);
         var bindings = Bindings.All;
@@ -103,14 +116,17 @@ public sealed class InputSystem
     }
 
     /// <summary>True while the key (or its gamepad button) is held.</summary>
-    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKey(Key key) => !Blocked && held[(int)key];
     /// <summary>True in the one frame the key went down.</summary>
-    public bool GetKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
+    public bool GetKeyDown(Key key) => !Blocked && RawKeyDown(key);
     /// <summary>True in the one frame the key went up.</summary>
-    public bool GetKeyUp(Key key) => !held[(int)key] && wasHeld[(int)key];
+    public bool GetKeyUp(Key key) => !Blocked && !held[(int)key] && wasHeld[(int)key];
+
+    /// <summary>True in the one frame the gamepad button went down (buttons also read as their keys, above).</summary>
+    public bool GetButtonDown(PadButton button) => current.Pad[(int)button] && !previous.Pad[(int)button];
 
     /// <summary>A virtual axis, −1 to 1: "Horizontal" (arrows, A/D, stick, d-pad, on-screen controls) or "Vertical".</summary>
-    public float GetAxis(string name) => name switch
+    public float GetAxis(string name) => Blocked ? 0f : name switch
     {
         Horizontal => horizontal,
         Vertical => vertical,

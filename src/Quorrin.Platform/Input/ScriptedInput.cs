@@ -9,9 +9,10 @@ namespace Quorrin.Platform.Input;
 /// <code>
 /// 12 down Right      hold a key from frame 12
 /// 40 up Right        release it at frame 40
-/// 20 tap Z           hold for frame 20 only
+/// 20 tap Z           down and up again before frame 20 is polled
 /// 30 pad A down      pad buttons likewise (down, up, tap)
 /// 50 pointer 320 180 down
+/// 60 pointer 320 180 tap   a click quicker than a frame
 /// seed 7             the random seed the run was recorded under (once, optional)
 /// </code>
 /// Tests can also press and release keys directly between frames.
@@ -27,6 +28,7 @@ public sealed class ScriptedInput : IInputSource
     Vector2 pointer;
     bool pointerDown;
     bool touch;
+    Vector2? tapPointer;
 
     /// <summary>The random seed the script was recorded under, when it names one; a replay needs it to go the same way.</summary>
     public int? Seed { get; private set; }
@@ -36,8 +38,10 @@ public sealed class ScriptedInput : IInputSource
 
     public void Press(Key key) => keys.Add(key);
     public void Release(Key key) => keys.Remove(key);
-    /// <summary>Holds the key for the next polled frame only.</summary>
+    /// <summary>Presses and releases the key before the next poll (it reads as held for that frame).</summary>
     public void Tap(Key key) => tapKeys.Add(key);
+    /// <summary>Presses and releases the pointer at <paramref name="position"/> before the next poll.</summary>
+    public void TapPointer(Vector2 position) => tapPointer = position;
     public void Press(PadButton b) => pads.Add(b);
     /// <summary>Holds the button for the next polled frame only.</summary>
     public void Tap(PadButton b) => tapPads.Add(b);
@@ -48,14 +52,20 @@ public sealed class ScriptedInput : IInputSource
     {
         while (nextEvent < events.Count && events[nextEvent].Frame <= frameIndex) Apply(events[nextEvent++]);
         foreach (var k in keys) frame.Keys[(int)k] = true;
-        foreach (var k in tapKeys) frame.Keys[(int)k] = true;
+        foreach (var k in tapKeys) frame.KeysTapped[(int)k] = true;
         foreach (var b in pads) frame.Pad[(int)b] = true;
-        foreach (var b in tapPads) frame.Pad[(int)b] = true;
+        foreach (var b in tapPads) frame.PadTapped[(int)b] = true;
         tapKeys.Clear();
         tapPads.Clear();
         frame.Pointer = pointer;
         frame.PointerDown = pointerDown;
         frame.Touch = touch && pointerDown;
+        if (tapPointer is { } at)
+        {
+            frame.PointerTapped = true;
+            frame.TapPointer = at;
+            tapPointer = null;
+        }
     }
 
     void Apply(ScriptEvent e)
@@ -66,6 +76,7 @@ public sealed class ScriptedInput : IInputSource
             case "up": if (e.Pad is { } pu) pads.Remove(pu); else keys.Remove(e.Key); break;
             case "tap": if (e.Pad is { } pt) tapPads.Add(pt); else tapKeys.Add(e.Key); break;
             case "pointer": pointer = e.Position; pointerDown = e.PointerDown; break;
+            case "pointer tap": pointer = e.Position; tapPointer = e.Position; break;
         }
     }
 
@@ -99,7 +110,7 @@ public sealed class ScriptedInput : IInputSource
     static ScriptEvent ParseEvent(string[] p)
     {
         if (p.Length < 3 || !int.TryParse(p[0], out var frame) || frame < 0)
-            throw new FormatException("expected '<frame> <down|up|tap> <key>', '<frame> pad <button> <down|up|tap>' or '<frame> pointer <x> <y> <down|up>'");
+            throw new FormatException("expected '<frame> <down|up|tap> <key>', '<frame> pad <button> <down|up|tap>' or '<frame> pointer <x> <y> <down|up|tap>'");
         switch (p[1])
         {
             case "down" or "up" or "tap":
@@ -111,8 +122,8 @@ public sealed class ScriptedInput : IInputSource
             case "pointer" when p.Length == 5
                 && float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
                 && float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-                && p[4] is "down" or "up":
-                return new ScriptEvent(frame, "pointer", Key.None, null, new Vector2(x, y), p[4] == "down");
+                && p[4] is "down" or "up" or "tap":
+                return new ScriptEvent(frame, p[4] == "tap" ? "pointer tap" : "pointer", Key.None, null, new Vector2(x, y), p[4] == "down");
             default:
                 throw new FormatException($"cannot read '{string.Join(' ', p)}'");
         }

@@ -108,6 +108,7 @@ public sealed class WindowHost : Game
         Engine.AddSystem(Renderer);
         Engine.GetSystem<Services.ShareServices>().Targets = Quorrin.Platform.Services.DesktopShareTargets.Find();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        input.Attach(Window);
         onReady(this);
     }
 
@@ -145,7 +146,8 @@ public sealed class WindowHost : Game
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Engine.Frame(seconds);
         LastFrameMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        if (Engine.Input.GetKeyDown(Key.F12)) SaveScreenshot();
+        // Raw reads: the window's own keys work while an ad blocks the game's input.
+        if (Engine.Input.RawKeyDown(Key.F12)) SaveScreenshot();
         FramesRun++;
         FrameDrawn?.Invoke(this);
         if (FrameLimit is { } limit && FramesRun >= limit) Exit();
@@ -176,7 +178,7 @@ public sealed class WindowHost : Game
     void HandleFullscreen()
     {
         var i = Engine.Input;
-        var down = i.GetKey(Key.F11) || (i.GetKey(Key.Enter) && (i.GetKey(Key.LeftAlt) || i.GetKey(Key.RightAlt)));
+        var down = i.RawKey(Key.F11) || (i.RawKey(Key.Enter) && (i.RawKey(Key.LeftAlt) || i.RawKey(Key.RightAlt)));
         if (down && !wasToggleDown)
         {
             settings.Fullscreen = !graphics.IsFullScreen;

@@ -8,7 +8,8 @@ namespace Quorrin.Platform.Storage;
 /// The persistent progress store: integers, floats and strings by key, read with defaults.
 /// Writes live in memory until <see cref="Flush"/> commits them in one transaction, so an
 /// unflushed write is lost on a crash. A key read as another type than it holds reads as
-/// the default. A corrupt file is moved aside and the game starts with a fresh store.
+/// the default. A corrupt file is moved aside and the game starts with a fresh store; where
+/// nothing can be written the store keeps to memory and says so in <see cref="SaveProblem"/>.
 /// </summary>
 public sealed class ProgressStore : IDisposable
 {
@@ -17,12 +18,14 @@ public sealed class ProgressStore : IDisposable
     readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     readonly DebugLog log;
+    readonly StoreFiles files;
     SqliteConnection? connection;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>; null keeps it in memory only.</summary>
-    public ProgressStore(string? path, DebugLog log)
+    public ProgressStore(string? path, DebugLog log, StoreFiles? files = null)
     {
         this.log = log;
+        this.files = files ?? new StoreFiles();
         Path = path;
         if (path is not null) Open(path);
     }
@@ -83,34 +86,88 @@ public sealed class ProgressStore : IDisposable
         catch (SqliteException e)
         {
             log.Write($"Progress could not be saved to {Path}: {e.Message}");
+            ReportNotSaving($"the store {Path} cannot be written ({e.Message})");
         }
+    }
+
+    /// <summary>Why progress is not reaching the disk, once that is known; null while it is.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Raised once, the first time the store finds it cannot save (at open or at a flush).</summary>
+    public event Action<string>? SaveProblemFound;
+
+    void ReportNotSaving(string why)
+    {
+        if (SaveProblem is not null) return;
+        SaveProblem = why;
+        SaveProblemFound?.Invoke(why);
     }
 
     void Open(string path)
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
         try
         {
+            files.CreateFolder(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
             Load(path);
+            if (connection is not null && files.IsReadOnly(connection))
+            {
+                log.Write($"The progress store {path} is read-only; progress will not be saved this run.");
+                ReportNotSaving($"the store {path} is read-only");
+            }
+            return;
         }
-        catch (Exception e) when (e is SqliteException or FormatException or InvalidDataException)
+        catch (Exception e) when (IsStoreFault(e))
         {
-            connection?.Dispose();
-            connection = null;
-            SqliteConnection.ClearAllPools();
-            var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            File.Move(path, aside, overwrite: true);
-            log.Write($"The progress store {path} could not be read ({e.Message}); moved it to {aside} and started fresh.");
+            Close();
             values.Clear();
-            Load(path);
+            if (!File.Exists(path) && !Directory.Exists(path))
+            {
+                StartInMemory($"The progress store {path} cannot be created ({e.Message})");
+                return;
+            }
+            var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+            try
+            {
+                files.MoveAside(path, aside);
+            }
+            catch (Exception moveError) when (IsStoreFault(moveError))
+            {
+                StartInMemory($"The progress store {path} could not be read ({e.Message}) and could not be moved aside ({moveError.Message}); it is left as it is");
+                return;
+            }
+            try
+            {
+                Load(path);
+                log.Write($"The progress store {path} could not be read ({e.Message}); moved it to {aside} and started fresh.");
+            }
+            catch (Exception again) when (IsStoreFault(again))
+            {
+                Close();
+                values.Clear();
+                StartInMemory($"The progress store {path} could not be read ({e.Message}); moved it to {aside}, but a new one cannot be created ({again.Message})");
+            }
         }
+    }
+
+    void StartInMemory(string message)
+    {
+        log.Write($"{message}; progress will not be saved this run.");
+        ReportNotSaving(message);
+    }
+
+    static bool IsStoreFault(Exception e) =>
+        e is SqliteException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
+
+    void Close()
+    {
+        connection?.Dispose();
+        connection = null;
+        SqliteConnection.ClearAllPools();
     }
 
     void Load(string path)
     {
-        var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
-        connection = new SqliteConnection(cs);
-        connection.Open();
+        connection = files.Connect(path);
         using (var setup = connection.CreateCommand())
         {
             setup.CommandText = "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);";
@@ -121,16 +178,41 @@ public sealed class ProgressStore : IDisposable
         using var r = read.ExecuteReader();
         while (r.Read())
         {
-            var key = r.GetString(0);
-            var kind = (ValueKind)r.GetInt32(1);
-            var text = r.GetString(2);
-            values[key] = kind switch
-            {
-                ValueKind.Int => new StoredValue(kind, int.Parse(text, CultureInfo.InvariantCulture), 0f, null),
-                ValueKind.Float => new StoredValue(kind, 0, float.Parse(text, CultureInfo.InvariantCulture), null),
-                ValueKind.String => new StoredValue(kind, 0, 0f, text),
-                _ => throw new InvalidDataException($"key '{key}' has an unknown type {(int)kind}"),
-            };
+            // One bad row (a number out of range, a NULL) costs that key only, not the whole store.
+            if (TryReadRow(r, out var key, out var value, out var problem)) values[key] = value;
+            else log.Write($"The progress store {path} has an unreadable entry {problem}; it is skipped.");
+        }
+    }
+
+    static bool TryReadRow(SqliteDataReader r, out string key, out StoredValue value, out string problem)
+    {
+        key = r.IsDBNull(0) ? "" : Convert.ToString(r.GetValue(0), CultureInfo.InvariantCulture) ?? "";
+        value = default;
+        problem = $"'{key}'";
+        if (r.IsDBNull(0) || r.IsDBNull(1) || r.IsDBNull(2))
+        {
+            problem += " (an empty field)";
+            return false;
+        }
+        var kindNumber = r.GetValue(1) is long k ? k : -1;
+        var text = Convert.ToString(r.GetValue(2), CultureInfo.InvariantCulture) ?? "";
+        switch ((ValueKind)kindNumber)
+        {
+            case ValueKind.Int when int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i):
+                value = new StoredValue(ValueKind.Int, i, 0f, null);
+                return true;
+            case ValueKind.Float when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f):
+                value = new StoredValue(ValueKind.Float, 0, f, null);
+                return true;
+            case ValueKind.String:
+                value = new StoredValue(ValueKind.String, 0, 0f, text);
+                return true;
+            case ValueKind.Int or ValueKind.Float:
+                problem += $" (the value '{text}' does not fit its type)";
+                return false;
+            default:
+                problem += $" (an unknown type {r.GetValue(1)})";
+                return false;
         }
     }
 
@@ -141,6 +223,9 @@ public sealed class ProgressStore : IDisposable
         connection?.Dispose();
         connection = null;
     }
+
+    /// <summary>True while writes go to a file (false for a memory-only store).</summary>
+    public bool IsPersistent => connection is not null;
 
     /// <summary>Closes without flushing: what a crash leaves behind. For tests.</summary>
     public void Abandon()
@@ -153,4 +238,38 @@ public sealed class ProgressStore : IDisposable
     enum ValueKind { Int = 1, Float = 2, String = 3 }
 
     readonly record struct StoredValue(ValueKind Kind, int Int, float Float, string? Text);
+}
+
+/// <summary>The file operations the store depends on; tests replace them to fail as a locked-down disk would.</summary>
+public class StoreFiles
+{
+    public virtual void CreateFolder(string path) => Directory.CreateDirectory(path);
+
+    /// <summary>Moves a bad store (a file, or a folder in its place) out of the way.</summary>
+    public virtual void MoveAside(string path, string aside)
+    {
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside, overwrite: true);
+    }
+
+    /// <summary>Opens (creating when absent) the database at <paramref name="path"/>.</summary>
+    public virtual SqliteConnection Connect(string path)
+    {
+        var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
+        var connection = new SqliteConnection(cs);
+        try
+        {
+            connection.Open();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        return connection;
+    }
+
+    /// <summary>Whether the open database refuses writes (a read-only file opens without complaint).</summary>
+    public virtual bool IsReadOnly(SqliteConnection connection) =>
+        SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
 }

@@ -23,6 +23,8 @@ public sealed class ControlsPage : Behaviour
     public Button? _reset;
 
     readonly List<(string Action, Text Key, Text Pad)> rows = new();
+    bool blocking;
+    int releaseAfter = -1;
     string? waitingFor;
     bool waitingForPad;
     int waitingSince;
@@ -52,8 +54,31 @@ public sealed class ControlsPage : Behaviour
 
     protected override void OnEnable()
     {
-        waitingFor = null;
+        StopWaiting();
         Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        StopWaiting();
+        Release();
+    }
+
+    // While it waits, the game and the menus see no keys: the key pressed is the answer, not a
+    // move, a click or Back.
+    void StopWaiting()
+    {
+        waitingFor = null;
+        // Let go after this frame, so the answering key is not also read by the menus this frame.
+        if (blocking && Engine.HasCurrent) releaseAfter = Engine.Current.Clock.FrameCount;
+    }
+
+    void Release()
+    {
+        if (!blocking) return;
+        blocking = false;
+        releaseAfter = -1;
+        if (Engine.HasCurrent) Engine.Current.Input.Blocked = false;
     }
 
     protected override void OnDestroy()
@@ -69,6 +94,12 @@ public sealed class ControlsPage : Behaviour
     {
         waitingFor = action;
         waitingForPad = pad;
+        releaseAfter = -1;
+        if (!blocking && !Engine.Current.Input.Blocked)
+        {
+            Engine.Current.Input.Blocked = true;
+            blocking = true;
+        }
         // The press that opened the wait is not the answer to it.
         waitingSince = Engine.Current.Clock.FrameCount;
         Refresh();
@@ -76,7 +107,7 @@ public sealed class ControlsPage : Behaviour
 
     public void ResetBindings()
     {
-        waitingFor = null;
+        StopWaiting();
         var input = Engine.Current.Input;
         input.Bindings.Reset();
         input.Bindings.Save(Engine.Current.Store);
@@ -85,12 +116,13 @@ public sealed class ControlsPage : Behaviour
 
     protected override void Update()
     {
+        if (blocking && waitingFor is null && releaseAfter >= 0 && Engine.Current.Clock.FrameCount > releaseAfter) Release();
         if (waitingFor is not { } action || Engine.Current.Clock.FrameCount <= waitingSince) return;
         var input = Engine.Current.Input;
         var key = input.RawKeyPressed();
         if (key == Key.Escape)
         {
-            waitingFor = null;
+            StopWaiting();
             Refresh();
             return;
         }
@@ -98,7 +130,7 @@ public sealed class ControlsPage : Behaviour
         if (waitingForPad) { if (input.RawPadPressed() is { } b) bound = input.Bindings.BindPad(action, b); }
         else if (key != Key.None) bound = input.Bindings.BindKey(action, key);
         if (!bound) return;
-        waitingFor = null;
+        StopWaiting();
         input.Bindings.Save(Engine.Current.Store);
         Refresh();
     }

@@ -26,6 +26,8 @@ public sealed class MenuKeys : Behaviour
 
     protected override void Update()
     {
+        // A full-screen ad covers the game: nothing to go back from, and pausing under it would be undone when it closes.
+        if (Engine.Current.Input.Blocked) return;
         var focused = Application.HasFocus;
         var lostFocus = hadFocus && !focused;
         hadFocus = focused;

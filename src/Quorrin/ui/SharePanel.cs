@@ -1,3 +1,4 @@
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
 using Quorrin.Platform.UI;
@@ -6,7 +7,8 @@ namespace Quorrin.UI;
 
 /// <summary>
 /// The desktop's share chooser: shown while a share waits, it offers what this machine can do with
-/// the picture (copy it, open its folder) and cancel; targets the machine lacks are not offered.
+/// the picture (copy it, open its folder) and cancel; targets the machine lacks are greyed out.
+/// While it shows it keeps the keyboard focus, so Escape or pad B cancels it from any menu.
 /// </summary>
 public sealed class SharePanel : Behaviour
 {
@@ -14,22 +16,36 @@ public sealed class SharePanel : Behaviour
     public GameObject? _window;
     public Button? _copyButton;
     public Button? _folderButton;
+    public Button? _cancelButton;
 
     protected override void Update()
     {
+        if (_window is not { IsAlive: true } window) return;
         var waiting = Sharing.Pending is not null;
-        if (_window is not { IsAlive: true } window || window.ActiveSelf == waiting) return;
-        if (waiting)
+        if (window.ActiveSelf != waiting)
         {
-            Offer(_copyButton, DesktopShareTargets.Clipboard);
-            Offer(_folderButton, DesktopShareTargets.Folder);
+            if (waiting)
+            {
+                Offer(_copyButton, DesktopShareTargets.Clipboard);
+                Offer(_folderButton, DesktopShareTargets.Folder);
+            }
+            window.SetActive(waiting);
         }
-        window.SetActive(waiting);
+        if (waiting && window.GetComponent<Canvas>() is { } canvas && FirstChoice() is { } first)
+        {
+            canvas.FirstSelected = first;
+            var ui = UiSystem.Of(Engine.Current);
+            if (ui.Focused?.Canvas != canvas) ui.Focus(first);
+        }
     }
 
     public void _Copy() => Sharing.Choose(DesktopShareTargets.Clipboard);
     public void _OpenFolder() => Sharing.Choose(DesktopShareTargets.Folder);
     public void _Cancel() => Sharing.Cancel();
+
+    // The first choice this machine has; cancel always works.
+    Button? FirstChoice() =>
+        new[] { _copyButton, _folderButton, _cancelButton }.FirstOrDefault(b => b is { IsActiveAndEnabled: true, Interactable: true });
 
     static void Offer(Button? button, string target)
     {

@@ -1,4 +1,5 @@
 using Quorrin.Core;
+using Quorrin.Economy;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
@@ -32,7 +33,7 @@ public sealed class CoinCount : Behaviour
         _taken = true;
 
         LastingSound.Play(coinSound, _coinObj);
-        Progress.SetInt(GameKeys.Coins, Progress.GetInt(GameKeys.Coins, 0) + 1);
+        Progress.SetInt(GameKeys.Coins, CoinPurse.After(CoinPurse.Read(), 1));
         Progress.Flush();
         EventManager._UpdateCoinCount();
         if (_collectCoinAnim is not null) GameObject.Instantiate(_collectCoinAnim, Transform.Position, 0f);

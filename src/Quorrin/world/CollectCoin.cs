@@ -1,4 +1,5 @@
 using Quorrin.Core;
+using Quorrin.Economy;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Storage;
@@ -20,7 +21,7 @@ public sealed class CollectCoin : Behaviour
         if (other.GameObject.CompareTag("Player"))
         {
             ScoreCount._score++;
-            Progress.SetInt(GameKeys.Coins, Progress.GetInt(GameKeys.Coins, 0) + 1);
+            Progress.SetInt(GameKeys.Coins, CoinPurse.After(CoinPurse.Read(), 1));
             Progress.Flush();
         }
         GameObject.Destroy(GameObject);

@@ -88,4 +88,25 @@ public class SoundSetTests
                 Assert.True(step < 0.25f, $"{clip.Name} jumps by {step} at its loop point");
             }
     }
+
+    [Fact]
+    public void Songs_never_fall_silent_in_their_loop_nor_across_its_seam()
+    {
+        // A phrase that ends with every channel released leaves a hole the ear hears as a dropout.
+        const float quiet = 0.01f, longest = 0.02f;
+        foreach (var clip in Clips.Where(c => c.Name.StartsWith("music/", StringComparison.Ordinal)))
+        {
+            var loopFrames = clip.FrameCount - clip.LoopStartFrame;
+            var run = 0;
+            // the loop once, then its start again, as the player hears it go round
+            for (var i = 0; i < loopFrames + clip.SampleRate; i++)
+            {
+                var f = clip.LoopStartFrame + i % loopFrames;
+                var level = 0f;
+                for (var ch = 0; ch < clip.Channels; ch++) level = Math.Max(level, Math.Abs(clip.SampleAt(f, ch)));
+                run = level < quiet ? run + 1 : 0;
+                Assert.True(run <= longest * clip.SampleRate, $"{clip.Name} is silent for over {longest * 1000} ms before {(double)f / clip.SampleRate:F3} s");
+            }
+        }
+    }
 }

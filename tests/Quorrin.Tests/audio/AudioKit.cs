@@ -17,8 +17,20 @@ internal sealed class AudioKit : IDisposable
         Audiosettingsound._isGameSound = false;
         Audiosettingsound._isbgMusic = false;
         SetSoundVolume._toggleOn = true;
+        ClearSoundEvents();
         Host = new HeadlessHost(paths: paths);
         Host.Engine.Scenes.Provider = Scenes;
+    }
+
+    /// <summary>
+    /// Forgets the hub's sound subscribers: the hub outlives every test's engine, and a level
+    /// another test left running would otherwise answer this test's switches.
+    /// </summary>
+    public static void ClearSoundEvents()
+    {
+        EventManager._gamesoundEvent.Clear();
+        EventManager._backgroundmusicEvent.Clear();
+        EventManager._setvolumeEvent.Clear();
     }
 
     public HeadlessHost Host { get; }

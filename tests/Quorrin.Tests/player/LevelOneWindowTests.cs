@@ -18,7 +18,10 @@ public sealed class LevelOneWindowTests
     public void The_hero_runs_and_jumps_on_screen_under_the_hud_and_the_hud_screens_draw_over_the_forest()
     {
         Needs.Display();
-        var engine = new Engine(new EngineOptions { Paths = AppPaths.Temporary(), RandomSeed = 1, LogToConsole = false });
+        // A fade overlay left by an earlier test's engine would otherwise keep the single-instance slot.
+        Quorrin.UI.FlashEffect.instance = null;
+        // Disposed at the end: its objects must not stay subscribed to the game's event hub for later tests.
+        using var engine = new Engine(new EngineOptions { Paths = AppPaths.Temporary(), RandomSeed = 1, LogToConsole = false });
         var script = new ScriptedInput();
         PixelImage? shot = null;
         byte[]? png = null;

@@ -151,12 +151,38 @@ public sealed class ControlLayoutAndShareTests : IDisposable
     }
 
     [Fact]
-    public void The_confirmation_call_runs_yes_then_no_and_quit_asks_the_host()
+    public void The_confirmation_call_runs_yes_then_no_and_the_pause_panels_quit_asks_the_host()
     {
         var calls = new List<string>();
         new GameObject("Popup").AddComponent<UniPopUp>().ExecuteUnipopUp("Sure?", () => calls.Add("yes"), () => calls.Add("no"));
-        new GameObject("Quit").AddComponent<QuitGame>()._QuitGame();
         Assert.Equal(["yes", "no"], calls);
+
+        LoadLevel(2);
+        host.Input.Press(Platform.Input.Key.Escape);
+        host.Step();
+        host.Input.Release(Platform.Input.Key.Escape);
+        host.Run(2);
+        GameObject.Find("HUD")!.Transform.Find("PausePanel/Panel/QuitButton")!.GameObject.GetComponent<Button>()!.Press();
         Assert.Equal(1, ((RecordingBackend)Application.Backend(host.Engine)).QuitRequests);
+    }
+
+    [Fact]
+    public void The_main_menus_share_button_opens_the_chooser_and_escape_cancels_it()
+    {
+        LoadLevel(1);
+        host.RunUntil(() => GameObject.Find("MenuPanelMain") is { ActiveInHierarchy: true }, 1200);
+        host.RunSeconds(0.5f);
+        GameObject.Find("MenuPanelMain")!.Transform.Find("ShareButton")!.GameObject.GetComponent<Button>()!.Press();
+        host.Run(2);
+        Assert.NotNull(Sharing.Pending);
+        Assert.True(GameObject.Find("SharePanel")!.Transform.Find("Window")!.GameObject.ActiveSelf);
+
+        host.Input.Press(Platform.Input.Key.Escape);
+        host.Step();
+        host.Input.Release(Platform.Input.Key.Escape);
+        host.Run(2);
+        Assert.Null(Sharing.Pending);
+        Assert.False(GameObject.Find("SharePanel")!.Transform.Find("Window")!.GameObject.ActiveSelf);
+        Assert.Contains("Share result: Dismissed, selected app: ", host.Engine.Log.Lines);
     }
 }

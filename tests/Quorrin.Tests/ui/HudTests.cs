@@ -110,10 +110,11 @@ public sealed class HudTests : IDisposable
         Assert.Equal(0.5f, Progress.GetFloat(GameKeys.Volume, -1f));
         game.IsOn = false;
         Assert.Equal(0, Progress.GetInt(GameKeys.GameSound, -1));
-        Assert.Equal(0f, Progress.GetFloat(GameKeys.Volume, -1f));
+        Assert.False(volume.Interactable); // nothing to set while game sound is off
         game.IsOn = true;
         Assert.Equal(1, Progress.GetInt(GameKeys.GameSound, -1));
-        Assert.Equal(0.5f, Progress.GetFloat(GameKeys.Volume, -1f));
+        Assert.True(volume.Interactable);
+        Assert.Equal(0.5f, Progress.GetFloat(GameKeys.Volume, -1f)); // the player's volume, not full volume
 
         On<Button>("CloseButton").Press();
         Assert.Null(GameObject.Find("SettingsOverlay"));

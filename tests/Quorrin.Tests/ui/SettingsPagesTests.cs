@@ -47,6 +47,19 @@ public sealed class SettingsPagesTests : IDisposable
     }
 
     [Fact]
+    public void Prompts_name_the_bindings_in_force_and_only_the_pad_once_it_was_used_last()
+    {
+        var input = host.Engine.Input;
+        input.Bindings.BindKey("Jump", Key.Space);
+        input.Bindings.BindPad("House", PadButton.Y);
+        Assert.Equal("Space (pad A): jump, Esc (pad B)", Quorrin.Core.ControlNames.Fill("{jump}: jump, {skip}"));
+        Assert.Equal("Q (pad Y)", Quorrin.Core.ControlNames.Of("house"));
+        host.Input.Tap(PadButton.Start);
+        host.Step();
+        Assert.Equal("pad A: jump", Quorrin.Core.ControlNames.Fill("{jump}: jump"));
+    }
+
+    [Fact]
     public void The_controls_page_rebinds_a_key_and_a_pad_button_keeps_the_old_one_on_esc_and_resets()
     {
         var page = Open("Controls");
@@ -68,8 +81,8 @@ public sealed class SettingsPagesTests : IDisposable
         host.Run(2);
         Assert.Equal(Key.Space, input.Bindings.Find("Jump")!.Key);
 
-        // Reopened so Esc's close does not hide the page under the test.
-        page.SetActive(true);
+        // Esc while waiting only ends the wait: the page stays open.
+        Assert.True(page.ActiveInHierarchy);
         jump.Find("Pad")!.GameObject.GetComponent<Button>()!.Press();
         host.Step();
         host.Input.Tap(PadButton.Y);

@@ -97,6 +97,7 @@ public sealed class CoinTests : IDisposable
     [Theory]
     [InlineData(null, 1)]
     [InlineData(41, 42)]
+    [InlineData(int.MaxValue, int.MaxValue)]   // a full purse stays full instead of wrapping below 0
     public void A_coin_the_player_touches_pays_one_into_the_flushed_purse_rings_and_sparkles(int? before, int after)
     {
         if (before is { } b) { Progress.SetInt(GameKeys.Coins, b); Progress.Flush(); }

@@ -71,10 +71,13 @@ public sealed class SongComposer
     /// note or rest, and its length in rows). Bass styles: bounce drive gallop half long pulse; harmony styles:
     /// arp arp_beats offbeat broken broken_low bells, or <paramref name="harmony"/> scale steps under the melody;
     /// <paramref name="pad"/> "third" or "fifth"; drums one pattern of letters per bar, repeating; drips random high blips.
-    /// The instrument arguments switch a channel's instrument at the top of the section.</summary>
+    /// The instrument arguments switch a channel's instrument at the top of the section. <paramref name="tieBass"/> and
+    /// <paramref name="tieHarm"/> name bars whose last note-off on that channel is left out, so the note rings on into the
+    /// next bar: a phrase end where every channel lets go at once is heard as a dropout.</summary>
     public void Section(string name, string[] chords, string[]? melody = null, string? lead = null, string bass = "none",
         string harm = "none", string[]? drums = null, int harmony = 0, int melodyShift = 0, string? harmInst = null,
-        string? bassInst = null, int? leadVol = null, int drips = 0, string? pad = null, string? padInst = null)
+        string? bassInst = null, int? leadVol = null, int drips = 0, string? pad = null, string? padInst = null,
+        int[]? tieBass = null, int[]? tieHarm = null)
     {
         var rowsPerBar = barRows;
         var rows = chords.Length * rowsPerBar;
@@ -115,6 +118,16 @@ public sealed class SongComposer
             {
                 Put("pad", bar, Cell(h4 + (pad == "third" ? third : fifth)));
                 Put("pad", bar + rowsPerBar - 1, "===");
+            }
+        }
+
+        foreach (var (channel, bars) in new[] { ("bass", tieBass), ("harm", tieHarm) })
+        {
+            if (bars is null || !cols.TryGetValue(channel, out var col)) continue;
+            foreach (var b in bars)
+            {
+                var last = Array.LastIndexOf(col, "===", b * rowsPerBar + rowsPerBar - 1, rowsPerBar);
+                if (last >= 0) col[last] = "...";
             }
         }
 

@@ -38,12 +38,12 @@ public sealed class SongGenerator : IContentGenerator
         string[] d1 = ["k.h.s.h.k.khs.h.", "k.h.s.h.k.h.s.hh"];
         string[] d2 = ["k.hhs.h.k.khs.hh", "k.h.s.h.k.h.s.s.", "k.hhs.h.k.khs.hh", "k.h.s.hkk.s.sss"];
         s.Section("intro", ["G", "D"], bass: "bounce", harm: "offbeat", drums: ["k.h.k.h.k.h.k.h.", "k.h.k.h.k.h.s.ss"]);
-        s.Section("verse", Ac, A, bass: "bounce", harm: "offbeat", drums: d1, lead: "lead");
-        s.Section("verse_end", A2c, A2, bass: "bounce", harm: "arp_beats", drums: d1, lead: "lead");
+        s.Section("verse", Ac, A, bass: "bounce", harm: "offbeat", drums: d1, lead: "lead", tieBass: [3, 7]);
+        s.Section("verse_end", A2c, A2, bass: "bounce", harm: "arp_beats", drums: d1, lead: "lead", tieBass: [3, 7]);
         s.Section("bridge", Bc, B, bass: "half", harm: "broken", drums: d2, lead: "lead2");
         s.Section("bridge_end", Bc, B2, bass: "bounce", harm: "broken", drums: d2, lead: "lead2");
-        s.Section("verse_third", Ac, A, bass: "bounce", harmony: -2, harmInst: "third", drums: d2, lead: "lead");
-        s.Section("verse_end2", A2c, A2, bass: "bounce", harm: "offbeat", harmInst: "chords", drums: d1, lead: "lead");
+        s.Section("verse_third", Ac, A, bass: "bounce", harmony: -2, harmInst: "third", drums: d2, lead: "lead", tieBass: [3, 7]);
+        s.Section("verse_end2", A2c, A2, bass: "bounce", harm: "offbeat", harmInst: "chords", drums: d1, lead: "lead", tieBass: [3, 7]);
         s.Echo("lead", "echo", 3);
         return s;
     }
@@ -70,10 +70,10 @@ public sealed class SongGenerator : IContentGenerator
         string[] Bc = ["F", "G", "Em", "Am", "Dm", "G", "C", "G"];
         string[] d = ["k...h...s...h...", "k...h.k.s...h.h."];
         s.Section("intro", ["C", "Am"], bass: "long", harm: "arp");
-        s.Section("verse", Ac, A, bass: "half", harm: "arp", drums: d, lead: "lead");
-        s.Section("verse_end", A2c, A2, bass: "half", harm: "arp_beats", drums: d, lead: "lead");
+        s.Section("verse", Ac, A, bass: "half", harm: "arp", drums: d, lead: "lead", tieBass: [3, 7]);
+        s.Section("verse_end", A2c, A2, bass: "half", harm: "arp_beats", drums: d, lead: "lead", tieBass: [3, 7]);
         s.Section("bridge", Bc, B, bass: "long", harm: "broken_low", drums: ["k.......s.......", "k.....k.s......."], lead: "soft");
-        s.Section("verse_last", A2c, A2, bass: "pulse", harm: "arp", drums: d, lead: "lead");
+        s.Section("verse_last", A2c, A2, bass: "pulse", harm: "arp", drums: d, lead: "lead", tieBass: [3, 7]);
         s.Echo("lead", "echo", 3);
         return s;
     }
@@ -137,7 +137,8 @@ public sealed class SongGenerator : IContentGenerator
         s.Section("hollow", Bc, B, bass: "half", harm: "arp", drums: d, lead: "lead", drips: 5);
         s.Section("tunnel_deep", Ac, A, bass: "half", harm: "arp", drums: d2, lead: "deep", drips: 6);
         s.Section("hollow_end", Bc, B, bass: "half", harm: "arp", drums: d2, lead: "lead", drips: 5);
-        s.Section("drips", ["Dm", "Bb", "Gm", "A"], bass: "long", harm: "arp", drums: ["k...............", "........t.......", "k...............", "........t...T..."], drips: 10);
+        s.Section("drips", ["Dm", "Bb", "Gm", "A"], bass: "long", harm: "arp", drums: ["k...............", "........t.......", "k...............", "........t...T..."], drips: 10,
+            tieHarm: [0, 1, 2, 3]);
         s.Echo("lead", "echo1", 3);
         s.Echo("lead", "echo2", 6);
         return s;

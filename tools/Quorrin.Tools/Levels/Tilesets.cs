@@ -19,6 +19,8 @@ public static class Tilesets
         new("snow", [.. Solid, "pine", "pine_small", "snow_pile", "rock", "icicle/0", "icicle/1"]),
         new("cave", [.. Solid, "crystal/0", "crystal/1", "mushroom/0", "mushroom/1", "stalactite", "stalagmite", "lamp/0", "lamp/1"]),
         new("dungeon", [.. Solid, "chain", "torch/0", "torch/1", "torch/2", "window", "banner", "bones"]),
+        // House interiors: stone walls and plank floors that collide, the wooden wall behind the rooms.
+        new("interior", ["wall", "platform/middle", "backwall"]),
     ];
 
     /// <summary>The templates' tileset (tilesets/templates.tsx), in tile-id order: each tile is a template's picture
@@ -34,6 +36,8 @@ public static class Tilesets
         "enemies/duelist", "enemies/duelist_wake", "enemies/boss_forest", "enemies/boss_snow", "enemies/boss_cave",
         "enemies/boss_dungeon", "enemies/boss_wake", "enemies/boss_fight_start", "world/boss_door",
         "world/level_house", "world/exit_flag",
+        "world/house", "world/cottage_inside", "world/house_exit", "world/hatch", "world/spot", "world/decor",
+        "world/house_cover", "world/puzzle_box", "world/puzzle_switch", "world/puzzle_view", "world/welcome_spot",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>

@@ -1,0 +1,24 @@
+using Quorrin.Core;
+using Quorrin.Platform.Scenes;
+using Quorrin.Platform.UI;
+
+namespace Quorrin.Story;
+
+/// <summary>The scene's one floating instruction panel; the spots move it and fill it.</summary>
+public sealed class PlayerInstruction : Behaviour
+{
+    /// <summary>The live panel holder, or null (or dead) when there is none.</summary>
+    public static PlayerInstruction? instance;
+
+    // content
+    public GameObject? _instructionPanel;
+    public Text? _instructionText;
+
+    protected override void Start() => SingleInstance.Claim(ref instance, this);
+
+    /// <summary>Shows <paramref name="text"/> (with its control names filled in) in the panel.</summary>
+    public void _Instruction(string text)
+    {
+        if (_instructionText is { IsAlive: true }) _instructionText.Value = ControlNames.Fill(text);
+    }
+}
