@@ -58,8 +58,8 @@ public sealed class InputBindingsTests
             Assert.True(keys.Distinct().Count() == keys.Count && pads.Distinct().Count() == pads.Count, damaged);
             Assert.DoesNotContain(Key.Count, keys);
         }
-        b.Deserialize("Jump=Space/A;");
-        Assert.Equal(Key.Space, b.Find("Jump")!.Key);
+        b.Deserialize("Jump=B/A;");
+        Assert.Equal(Key.B, b.Find("Jump")!.Key);
     }
 
     [Fact]
