@@ -5,16 +5,43 @@ using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Bench;
 
-/// <summary>Level 1 played headless by its recorded run: frames per second and bytes allocated per frame.</summary>
+/// <summary>
+/// Level 1 played headless by its recorded run: frames per second and bytes allocated per frame
+/// in steady play, then the whole run again from its first frame (all threads, gen-2
+/// collections counted) and the process's peak memory.
+/// </summary>
 public static class LevelRunner
 {
     public static void Run()
     {
         var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
-        var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt")));
-        using var host = new HeadlessHost(seed: 1, strictErrors: false);
-        host.UseInput(script);
+        var text = File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt"));
+        Steady(root, text);
+        WholeRun(root, text);
+        if (Environment.GetEnvironmentVariable("QUORRIN_ALLOC_TYPES") == "1")
+        {
+            using var host = Start(root, text);
+            host.Run(200);
+            using var types = new AllocationTypes();
+            for (var i = 0; i < 20; i++) host.Run(1000);
+            Console.WriteLine("what play allocates (samples):");
+            types.Print();
+        }
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"peak working set of the headless process: {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MB");
+    }
+
+    static HeadlessHost Start(string root, string text)
+    {
+        var host = new HeadlessHost(seed: 1, strictErrors: false, logToConsole: false);
+        host.UseInput(ScriptedInput.Parse(text));
         if (!GameSetup.Configure(host.Engine, 2, root)) throw new InvalidOperationException(host.Engine.Scenes.LastLoadError);
+        return host;
+    }
+
+    static void Steady(string root, string text)
+    {
+        using var host = Start(root, text);
         host.Run(200); // warm up
         const int frames = 1000;
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -23,5 +50,19 @@ public static class LevelRunner
         sw.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"level 1 with its recorded run: {frames / sw.Elapsed.TotalSeconds:F0} headless frames/s, {(double)bytes / frames:F0} bytes allocated per frame");
+    }
+
+    static void WholeRun(string root, string text)
+    {
+        GC.Collect();
+        var gen2 = GC.CollectionCount(2);
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        using var host = Start(root, text);
+        var loaded = GC.GetTotalAllocatedBytes(precise: true);
+        var frames = ScriptedInput.Parse(text).LastFrame + 60;
+        host.Run(frames);
+        var after = GC.GetTotalAllocatedBytes(precise: true);
+        Console.WriteLine($"whole run, {frames} frames from the first: {(double)(after - loaded) / frames:F0} bytes per frame (all threads), " +
+                          $"level load {(loaded - before) / (1024.0 * 1024):F1} MB, gen-2 collections during play {GC.CollectionCount(2) - gen2}");
     }
 }

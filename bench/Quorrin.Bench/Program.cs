@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Quorrin.Bench -- frames` runs the frame runner;
-// `-- level` plays level 1 by its recorded run; `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
+// `-- level` plays level 1 by its recorded run; `-- enemies` times it with 100/1,000/5,000 extra enemies; `-- window` replays it in a real window beside an empty MonoGame window; `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
 // anything else goes to BenchmarkDotNet (e.g. `-- --filter *`).
 if (args.Length > 0 && args[0] == "frames")
 {
@@ -17,6 +17,27 @@ if (args.Length > 0 && args[0] == "render")
 {
     // Opens a window: run under Xvfb where there is no screen (DISPLAY=:99).
     Quorrin.Bench.Rendering.SpriteRenderBench.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "enemies")
+{
+    Quorrin.Bench.EnemyScaling.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "window")
+{
+    // Two windows, one after the other, each in its own process: run under Xvfb where there is no screen.
+    Quorrin.Bench.Rendering.WindowBench.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "window-empty")
+{
+    Quorrin.Bench.Rendering.WindowBench.RunEmpty();
+    return;
+}
+if (args.Length > 0 && args[0] == "window-level")
+{
+    Quorrin.Bench.Rendering.WindowBench.RunLevel();
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Quorrin.Bench.FrameRunner).Assembly).Run(args);

@@ -60,7 +60,7 @@ if (options.Headless)
 
 var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = seed });
 StartRefusal? refused = null;
-using var window = new WindowHost(engine, options.Fullscreen ?? false, "Quorrin", w =>
+using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
 {
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
     if (script is not null) w.Engine.Input.Source = script;

@@ -47,7 +47,9 @@ public static class SpriteRenderBench
             renderers.Add(sr);
         }
         var renderer = w.Renderer!;
-        for (var i = 0; i < Warmup; i++) renderer.Render();
+        // Whole-number scaling, so both sides put the canvas on screen in one plain draw.
+        renderer.PixelPerfect = true;
+        for (var i = 0; i < Warmup; i++) { renderer.Render(); renderer.Present(); }
         Console.WriteLine($"world sprites drawn: {renderer.LastWorldSpriteCount}, batches: {renderer.LastWorldBatches}, atlas pages: {renderer.AtlasPageCount}");
 
         // The same sprites as plain SpriteBatch calls: positions, sources and origins worked out beforehand.
@@ -70,7 +72,8 @@ public static class SpriteRenderBench
             device.SetRenderTarget(null);
             device.Clear(XnaColor.Black);
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            batch.Draw(renderer.Canvas, new XnaRect(0, 0, 480 * renderer.Scale, 270 * renderer.Scale), XnaColor.White);
+            var (vx, vy, vw, vh) = renderer.Viewport;
+            batch.Draw(renderer.Canvas, new XnaRect(vx, vy, vw, vh), XnaColor.White);
             batch.End();
         }
         for (var i = 0; i < Warmup; i++) Plain();
@@ -82,7 +85,7 @@ public static class SpriteRenderBench
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
-            for (var i = 0; i < Frames / 4; i++) renderer.Render();
+            for (var i = 0; i < Frames / 4; i++) { renderer.Render(); renderer.Present(); }
             sw.Stop();
             var roundBytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += roundBytes;

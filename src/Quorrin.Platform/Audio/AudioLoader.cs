@@ -11,16 +11,19 @@ namespace Quorrin.Platform.Audio;
 /// </summary>
 public static class AudioLoader
 {
-    /// <summary>Loads and registers every clip under <paramref name="folder"/>; returns how many. Broken files throw <see cref="ContentException"/>.</summary>
-    public static int LoadFolder(AssetCatalog catalog, string folder)
+    /// <summary>
+    /// Loads and registers every clip under <paramref name="folder"/>; returns how many. Broken files throw <see cref="ContentException"/>.
+    /// With a <paramref name="cacheFolder"/>, rendered effects and songs are kept there on disk, keyed by their description's content, so the next start reads them instead of rendering.
+    /// </summary>
+    public static int LoadFolder(AssetCatalog catalog, string folder, string? cacheFolder = null)
     {
         ContentException? first = null;
-        var count = LoadFolder(catalog, folder, e => first ??= e);
+        var count = LoadFolder(catalog, folder, e => first ??= e, cacheFolder);
         return first is null ? count : throw first;
     }
 
     /// <summary>Loads every clip under <paramref name="folder"/>, handing each broken file to <paramref name="report"/> (in file order) and registering the rest.</summary>
-    public static int LoadFolder(AssetCatalog catalog, string folder, Action<ContentException> report)
+    public static int LoadFolder(AssetCatalog catalog, string folder, Action<ContentException> report, string? cacheFolder = null)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         ArgumentNullException.ThrowIfNull(report);
@@ -35,7 +38,7 @@ public static class AudioLoader
         var errors = new ContentException?[files.Length];
         Parallel.For(0, files.Length, i =>
         {
-            try { clips[i] = LoadFile(files[i].path, files[i].id!); }
+            try { clips[i] = LoadFile(files[i].path, files[i].id!, cacheFolder); }
             catch (ContentException e) { errors[i] = e; }
         });
         // Broken files are reported in name order whatever order the threads ran in.
@@ -62,13 +65,15 @@ public static class AudioLoader
     static readonly string[] Extensions = [".sfx.json", ".song", ".wav", ".ogg"];
 
     /// <summary>Loads one sound file into a clip named <paramref name="id"/>.</summary>
-    public static AudioClip LoadFile(string path, string id)
+    public static AudioClip LoadFile(string path, string id, string? cacheFolder = null)
     {
         var info = new FileInfo(path);
         if (!info.Exists) throw new ContentException(path, 1, "", "the sound file does not exist");
         var key = (info.FullName, id, info.LastWriteTimeUtc, info.Length);
         if (rendered.TryGetValue(key, out var cached)) return cached;
-        var clip = Render(path, id);
+        var clip = cacheFolder is not null && !path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
+            ? RenderedClipCache.Load(cacheFolder, path, id, () => Render(path, id))
+            : Render(path, id);
         rendered[key] = clip;
         return clip;
     }

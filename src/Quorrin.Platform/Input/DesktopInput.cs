@@ -41,7 +41,8 @@ internal sealed class DesktopInput : IInputSource
         foreach (var (xna, key) in keyMap)
             if (kb.IsKeyDown(xna)) frame.Keys[(int)key] = true;
 
-        var pad = GamePad.GetState(0);
+        // Whichever pad is plugged in, also one plugged in while the game runs.
+        var pad = FirstPad();
         if (pad.IsConnected)
         {
             frame.Pad[(int)PadButton.A] = pad.Buttons.A == ButtonState.Pressed;
@@ -73,9 +74,20 @@ internal sealed class DesktopInput : IInputSource
             {
                 frame.Pointer = new System.Numerics.Vector2(t.Position.X, t.Position.Y);
                 frame.PointerDown = true;
+                frame.Touch = true;
                 break;
             }
         }
+    }
+
+    static GamePadState FirstPad()
+    {
+        for (var i = 0; i < GamePad.MaximumGamePadCount; i++)
+        {
+            var state = GamePad.GetState(i);
+            if (state.IsConnected) return state;
+        }
+        return default;
     }
 
     /// <summary>

@@ -13,4 +13,6 @@ public static class Input
     public static bool GetButtonDown(PadButton button) => System.GetButtonDown(button);
     public static float GetAxis(string name) => System.GetAxis(name);
     public static void SetVirtualAxis(string name, float value) => System.SetVirtualAxis(name, value);
+    /// <summary>What to press for an action ("Jump", "Dash", "Sword", "Bow", "Pause", "Left" …) on the device used last: "Z" or "A".</summary>
+    public static string PromptName(string action) => System.PromptName(action);
 }

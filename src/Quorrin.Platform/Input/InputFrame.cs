@@ -13,6 +13,8 @@ public sealed class InputFrame
     /// <summary>Pointer (mouse or first touch) in window pixels, y down.</summary>
     public Vector2 Pointer { get; set; }
     public bool PointerDown { get; set; }
+    /// <summary>The pointer is a finger on a touch screen, not the mouse.</summary>
+    public bool Touch { get; set; }
     /// <summary>Mouse wheel steps since the last poll.</summary>
     public int Wheel { get; set; }
 
@@ -42,6 +44,7 @@ public sealed class InputFrame
         Array.Clear(Pad);
         StickX = StickY = 0f;
         PointerDown = false;
+        Touch = false;
         Wheel = 0;
         Array.Clear(KeysTapped);
         Array.Clear(PadTapped);

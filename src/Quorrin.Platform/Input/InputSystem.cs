@@ -3,9 +3,11 @@ using System.Numerics;
 namespace Quorrin.Platform.Input;
 
 /// <summary>
-/// Keys held and pressed this frame, the virtual axis "Horizontal" and the pointer. Gamepad
-/// buttons count as the keys of the same actions: A→Z (jump), B→C (dash), X→X (sword),
-/// Y→V (bow), Start→Escape (pause); the d-pad and left stick feed the axis and the arrow keys.
+/// Keys held and pressed this frame, the virtual axis "Horizontal" and the pointer. The keys of
+/// the actions follow the player's <see cref="Bindings"/>: game code reads jump as Z, and Z
+/// counts as held while the key or pad button bound to jump is (by default Z and A; B→C dash,
+/// X→X sword, Y→V bow, Start→Escape pause, the d-pad the arrows, and for doors and houses
+/// Back→Space, RB→Q, LB→G). The left stick also feeds the axis and the arrow keys.
 /// </summary>
 public sealed class InputSystem
 {
@@ -21,6 +23,19 @@ public sealed class InputSystem
     float horizontal, vertical;
 
     public IInputSource Source { get; set; } = new NoInput();
+
+    /// <summary>Which key and pad button perform each action.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>True when the pad was the last device used (a button or the stick), false after a key; prompts name buttons to match.</summary>
+    public bool PadUsedLast { get; private set; }
+
+    /// <summary>What to press for an action, as prompts and the controls page write it: "Z", or "A" when the pad was used last.</summary>
+    public string PromptName(string action)
+    {
+        if (Bindings.Find(action) is not { } b) return action;
+        return PadUsedLast ? InputBindings.PadName(b.Pad) : InputBindings.KeyName(b.Key);
+    }
 
     /// <summary>
     /// While true, game code and the UI see no keys, axes or pointer (a full-screen ad covers the
@@ -40,6 +55,8 @@ public sealed class InputSystem
     public bool RawPointerPressed => current.PointerDown && !previous.PointerDown;
     public bool RawKey(Key key) => held[(int)key];
     public bool RawKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
+    /// <summary>A finger is on the touch screen this frame.</summary>
+    public bool Touching => current.Touch;
 
     internal void Poll(int frameIndex)
     {
@@ -48,20 +65,14 @@ public sealed class InputSystem
         Source.Poll(current, frameIndex);
         current.FoldTaps();
         Array.Copy(held, wasHeld, held.Length);
-        Array.Copy(current.Keys, held, held.Length);
-        MapPad(PadButton.A, Key.Z);
-        MapPad(PadButton.B, Key.C);
-        MapPad(PadButton.X, Key.X);
-        MapPad(PadButton.Y, Key.V);
-        MapPad(PadButton.Start, Key.Escape);
-        // Doors and houses: Back for Space, the shoulders for Q and G.
-        MapPad(PadButton.Back, Key.Space);
-        MapPad(PadButton.RightShoulder, Key.Q);
-        MapPad(PadButton.LeftShoulder, Key.G);
-        MapPad(PadButton.DPadLeft, Key.Left);
-        MapPad(PadButton.DPadRight, Key.Right);
-        MapPad(PadButton.DPadUp, Key.Up);
-        MapPad(PadButton.DPadDown, Key.Down);
+        for (var k = 0; k < held.Length; k++) held[k] = current.Keys[k] && !Bindings.IsGameKey((Key)k);
+        var bindings = Bindings.All;
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            var b = bindings[i];
+            if (current.Keys[(int)b.Key] || current.Pad[(int)b.Pad]) held[(int)b.GameKey] = true;
+        }
+        NoteDevice();
         if (current.StickX < -StickDeadZone) held[(int)Key.Left] = true;
         if (current.StickX > StickDeadZone) held[(int)Key.Right] = true;
         if (current.StickY > StickDeadZone) held[(int)Key.Up] = true;
@@ -71,9 +82,29 @@ public sealed class InputSystem
         vertical = Axis(Key.Down, Key.S, Key.Up, Key.W, current.StickY, Vertical);
     }
 
-    void MapPad(PadButton button, Key key)
+    void NoteDevice()
     {
-        if (current.Pad[(int)button]) held[(int)key] = true;
+        for (var i = 0; i < current.Pad.Length; i++)
+            if (current.Pad[i] && !previous.Pad[i]) { PadUsedLast = true; return; }
+        if (MathF.Abs(current.StickX) > StickDeadZone || MathF.Abs(current.StickY) > StickDeadZone) { PadUsedLast = true; return; }
+        for (var i = 0; i < current.Keys.Length; i++)
+            if (current.Keys[i] && !previous.Keys[i]) { PadUsedLast = false; return; }
+    }
+
+    /// <summary>The first key that went down this frame, for a controls page waiting for one; <see cref="Key.None"/> if none.</summary>
+    public Key RawKeyPressed()
+    {
+        for (var i = 1; i < (int)Key.Count; i++)
+            if (current.Keys[i] && !previous.Keys[i]) return (Key)i;
+        return Key.None;
+    }
+
+    /// <summary>The first pad button that went down this frame; null if none.</summary>
+    public PadButton? RawPadPressed()
+    {
+        for (var i = 0; i < (int)PadButton.Count; i++)
+            if (current.Pad[i] && !previous.Pad[i]) return (PadButton)i;
+        return null;
     }
 
     float Axis(Key neg, Key neg2, Key pos, Key pos2, float stick, string name)

@@ -27,6 +27,7 @@ public sealed class ScriptedInput : IInputSource
     int nextEvent;
     Vector2 pointer;
     bool pointerDown;
+    bool touch;
     Vector2? tapPointer;
 
     /// <summary>The random seed the script was recorded under, when it names one; a replay needs it to go the same way.</summary>
@@ -42,8 +43,10 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Presses and releases the pointer at <paramref name="position"/> before the next poll.</summary>
     public void TapPointer(Vector2 position) => tapPointer = position;
     public void Press(PadButton b) => pads.Add(b);
+    /// <summary>Holds the button for the next polled frame only.</summary>
+    public void Tap(PadButton b) => tapPads.Add(b);
     public void Release(PadButton b) => pads.Remove(b);
-    public void SetPointer(Vector2 position, bool down) { pointer = position; pointerDown = down; }
+    public void SetPointer(Vector2 position, bool down, bool touch = false) { pointer = position; pointerDown = down; this.touch = touch; }
 
     public void Poll(InputFrame frame, int frameIndex)
     {
@@ -56,6 +59,7 @@ public sealed class ScriptedInput : IInputSource
         tapPads.Clear();
         frame.Pointer = pointer;
         frame.PointerDown = pointerDown;
+        frame.Touch = touch && pointerDown;
         if (tapPointer is { } at)
         {
             frame.PointerTapped = true;

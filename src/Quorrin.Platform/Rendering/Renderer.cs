@@ -7,9 +7,11 @@ using XnaRect = Microsoft.Xna.Framework.Rectangle;
 namespace Quorrin.Platform.Rendering;
 
 /// <summary>
-/// Draws each frame into a 480×270 canvas (a render target), then scales it by the largest
-/// whole number that fits the window and centres it with black bars. The canvas has a fixed
-/// size: wider or taller windows get bars, never a stretched or fractional image. Order:
+/// Draws each frame into a 480×270 canvas (a render target); <see cref="Present"/> then scales it
+/// to fill the window keeping its shape (bars only where the window's shape differs), or, with
+/// <see cref="PixelPerfect"/>, by the largest whole number with bars. A fractional scale goes
+/// through a whole-number enlargement first and is smoothed only from there, so pixels stay
+/// square and sharp-edged instead of doubling unevenly. Order:
 /// the main camera's world drawables sorted by layer, order and submission, then screen
 /// drawables sorted by <see cref="IScreenDrawable.ScreenOrder"/>. Created by the window host;
 /// the headless host has none.
@@ -29,7 +31,9 @@ public sealed class Renderer : EngineSystem, IDisposable
     readonly List<IScreenDrawable> screenOrder = new();
     readonly List<IWorldDrawable> worldSnapshot = new();
     RenderTarget2D canvas;
+    RenderTarget2D? enlarged;
     int lastWidth = -1, lastHeight = -1;
+    bool lastPixelPerfect;
 
     public Renderer(GraphicsDevice device)
     {
@@ -46,8 +50,10 @@ public sealed class Renderer : EngineSystem, IDisposable
 
     /// <summary>The canvas size in virtual pixels.</summary>
     public Vector2 CanvasSize => new(CanvasWidth, CanvasHeight);
-    /// <summary>Whole-number scale from canvas to window.</summary>
-    public int Scale { get; private set; } = 1;
+    /// <summary>Scale by whole numbers only, with bars (the player's choice); otherwise fill the window.</summary>
+    public bool PixelPerfect { get; set; }
+    /// <summary>Scale from canvas to window (a whole number when pixel-perfect).</summary>
+    public float Scale { get; private set; } = 1;
     /// <summary>Where the canvas lands in the window, in window pixels.</summary>
     public (int X, int Y, int Width, int Height) Viewport { get; private set; }
     /// <summary>World sprites drawn in the last frame (after culling).</summary>
@@ -74,11 +80,35 @@ public sealed class Renderer : EngineSystem, IDisposable
         DrawWorld(registry, cam);
         DrawScreen(registry);
         device.SetRenderTarget(null);
+    }
 
+    /// <summary>Puts the last drawn canvas on the back buffer; the window calls it when it draws.</summary>
+    public void Present()
+    {
+        UpdateViewport(DrawRegistry.Of(Engine));
+        device.SetRenderTarget(null);
         device.Clear(XnaColor.Black);
         var (x, y, w, h) = Viewport;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(canvas, new XnaRect(x, y, w, h), XnaColor.White);
+        var source = canvas;
+        var sampler = SamplerState.PointClamp;
+        if (w % CanvasWidth != 0 || h % CanvasHeight != 0)
+        {
+            var n = (int)MathF.Ceiling(Scale);
+            if (enlarged is null || enlarged.Width != CanvasWidth * n)
+            {
+                enlarged?.Dispose();
+                enlarged = new RenderTarget2D(device, CanvasWidth * n, CanvasHeight * n, false, SurfaceFormat.Color, DepthFormat.None);
+            }
+            device.SetRenderTarget(enlarged);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            batch.Draw(canvas, new XnaRect(0, 0, enlarged.Width, enlarged.Height), XnaColor.White);
+            batch.End();
+            device.SetRenderTarget(null);
+            source = enlarged;
+            sampler = SamplerState.LinearClamp;
+        }
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, sampler, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(source, new XnaRect(x, y, w, h), XnaColor.White);
         batch.End();
     }
 
@@ -123,12 +153,12 @@ public sealed class Renderer : EngineSystem, IDisposable
     {
         var pp = device.PresentationParameters;
         int bw = Math.Max(1, pp.BackBufferWidth), bh = Math.Max(1, pp.BackBufferHeight);
-        if (bw == lastWidth && bh == lastHeight) return;
+        if (bw == lastWidth && bh == lastHeight && PixelPerfect == lastPixelPerfect) return;
         lastWidth = bw;
         lastHeight = bh;
-        var scale = Math.Max(1, Math.Min(bw / CanvasWidth, bh / CanvasHeight));
-        int w = CanvasWidth * scale, h = CanvasHeight * scale;
-        int x = (bw - w) / 2, y = (bh - h) / 2;
+        lastPixelPerfect = PixelPerfect;
+        var (x, y, w, h) = WindowLayout.Fit(bw, bh, PixelPerfect);
+        var scale = (float)w / CanvasWidth;
         Scale = scale;
         Viewport = (x, y, w, h);
         registry.CanvasSize = CanvasSize;
@@ -136,7 +166,7 @@ public sealed class Renderer : EngineSystem, IDisposable
     }
 
     // Apart from UpdateViewport so the lambdas' closure is only made when the window changed size.
-    static void SetPointerMapping(DrawRegistry registry, Vector2 offset, int scale)
+    static void SetPointerMapping(DrawRegistry registry, Vector2 offset, float scale)
     {
         registry.WindowToCanvas = p => (p - offset) / scale;
         registry.CanvasToWindow = p => p * scale + offset;
@@ -157,6 +187,7 @@ public sealed class Renderer : EngineSystem, IDisposable
     public void Dispose()
     {
         atlas.Dispose();
+        enlarged?.Dispose();
         canvas.Dispose();
         batch.Dispose();
     }

@@ -33,6 +33,7 @@ public sealed class Engine : IDisposable
         Random = new Random(options.RandomSeed);
         Clock = new Clock();
         Input = new InputSystem();
+        Input.Bindings.Load(Store);
         Objects = new ObjectRegistry(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneSystem(this);

@@ -6,32 +6,51 @@ using Quorrin.Platform.Rendering;
 namespace Quorrin.Platform.Runtime;
 
 /// <summary>
-/// The desktop window (MonoGame DesktopGL): 1280×720, resizable, vsync, variable frame time.
-/// Each drawn frame runs one engine frame, which the <see cref="Rendering.Renderer"/> draws.
-/// F11 and Alt+Enter toggle fullscreen; F12 saves a screenshot to the data folder.
+/// The desktop window (MonoGame DesktopGL): resizable, vsync, variable frame time. It opens where
+/// and as big as the player last left it, or else at the largest whole multiple of the canvas
+/// that fits the desktop. Each update runs one engine frame, which draws into the renderer's
+/// canvas; each draw only puts that canvas on screen, so a skipped draw never holds the game up.
+/// Frames are capped at the display's rate where vsync does not hold; a recorded run replays on
+/// a fixed clock at real time. F11 and Alt+Enter toggle fullscreen; F12 saves a screenshot.
 /// </summary>
 public sealed class WindowHost : Game
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     readonly GraphicsDeviceManager graphics;
     readonly DesktopInput input = new();
     readonly WindowApplicationBackend application;
     readonly Action<WindowHost> onReady;
+    readonly DisplaySettings settings;
+    readonly FramePacer pacer = new(1.0 / 60);
+    WindowPlacement windowed;
+    bool fullscreenSetting;
     bool wasToggleDown;
     bool resizing;
+    float? fixedFrameSeconds;
+    Point? restoringTo;
+    Point frameOffset;
+    bool offsetSettled;
+    readonly System.Diagnostics.Stopwatch settleClock = new();
+    int unsavedFrames = -1;
 
-    public WindowHost(Engine engine, bool fullscreen, string title, Action<WindowHost> onReady)
+    /// <param name="fullscreen">Fullscreen or windowed for this run; null follows the player's stored choice.</param>
+    public WindowHost(Engine engine, bool? fullscreen, string title, Action<WindowHost> onReady)
     {
         Engine = engine;
         this.onReady = onReady;
+        settings = new DisplaySettings(engine.Store);
+        fullscreenSetting = settings.Fullscreen;
+        var desktop = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (startWidth, startHeight) = WindowLayout.StartSize(desktop.Width, desktop.Height);
+        windowed = settings.Window is { } stored
+            ? WindowLayout.Clamp(stored, desktop.Width, desktop.Height)
+            : new WindowPlacement(int.MinValue, int.MinValue, startWidth, startHeight);
+        var startFullscreen = fullscreen ?? fullscreenSetting;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWidth,
-            PreferredBackBufferHeight = DefaultHeight,
+            PreferredBackBufferWidth = startFullscreen ? desktop.Width : windowed.Width,
+            PreferredBackBufferHeight = startFullscreen ? desktop.Height : windowed.Height,
             SynchronizeWithVerticalRetrace = true,
-            IsFullScreen = fullscreen,
+            IsFullScreen = startFullscreen,
             HardwareModeSwitch = false,
         };
         IsFixedTimeStep = false;
@@ -46,20 +65,35 @@ public sealed class WindowHost : Game
     public Engine Engine { get; }
     public GraphicsDeviceManager Graphics => graphics;
 
-    /// <summary>The colour the window clears to before drawing; also what shows when nothing draws.</summary>
-    public Microsoft.Xna.Framework.Color ClearColor { get; set; } = new(24, 20, 37);
-
     /// <summary>Frames run so far; with <see cref="FrameLimit"/> the window closes after that many.</summary>
     public int FramesRun { get; private set; }
     public int? FrameLimit { get; set; }
 
-    /// <summary>When set, every frame counts as this long whatever the clock says: a recorded run replays as recorded.</summary>
-    public float? FixedFrameSeconds { get; set; }
+    /// <summary>
+    /// When set, every frame counts as this long and frames come at that real rate (a recorded
+    /// run replays as recorded, in real time); when the machine falls behind it runs several
+    /// frames per draw rather than slowing the replay down.
+    /// </summary>
+    public float? FixedFrameSeconds
+    {
+        get => fixedFrameSeconds;
+        set
+        {
+            fixedFrameSeconds = value;
+            IsFixedTimeStep = value is not null;
+            if (value is { } s) TargetElapsedTime = TimeSpan.FromSeconds(s);
+        }
+    }
+
+    /// <summary>Time spent on the last engine frame (simulation and drawing the canvas), in milliseconds; benchmarks read it.</summary>
+    public double LastFrameMilliseconds { get; private set; }
+    /// <summary>Time spent putting the last canvas on screen, without waiting for the display, in milliseconds.</summary>
+    public double LastPresentMilliseconds { get; private set; }
 
     /// <summary>The renderer attached at start-up (null before Initialize).</summary>
     public Renderer? Renderer { get; private set; }
 
-    /// <summary>Raised after each drawn frame, before it is shown (tests take screenshots here).</summary>
+    /// <summary>Raised after each frame, once its canvas is drawn and before it is shown (tests take screenshots here).</summary>
     public event Action<WindowHost>? FrameDrawn;
 
     /// <summary>Where the last F12 screenshot went; null if none was taken.</summary>
@@ -68,7 +102,9 @@ public sealed class WindowHost : Game
     protected override void Initialize()
     {
         base.Initialize();
-        Renderer = new Renderer(GraphicsDevice);
+        if (!graphics.IsFullScreen && windowed.HasPosition) RestorePosition();
+        pacer.PeriodSeconds = 1.0 / SdlWindow.RefreshRate(Window.Handle);
+        Renderer = new Renderer(GraphicsDevice) { PixelPerfect = settings.PixelPerfect };
         Engine.AddSystem(Renderer);
         Engine.GetSystem<Services.ShareServices>().Targets = Quorrin.Platform.Services.DesktopShareTargets.Find();
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -78,8 +114,13 @@ public sealed class WindowHost : Game
 
     void OnClientSizeChanged(object? sender, EventArgs e)
     {
-        // Follow the window with the back buffer so the canvas rescales instead of stretching.
-        if (resizing || graphics.IsFullScreen) return;
+        if (!resizing) FollowWindowSize();
+    }
+
+    // The back buffer always takes the window's real size, so the canvas rescales instead of
+    // stretching, also where fullscreen leaves the window as it was (no window manager to obey).
+    void FollowWindowSize()
+    {
         var b = Window.ClientBounds;
         if (b.Width <= 0 || b.Height <= 0 || (b.Width == graphics.PreferredBackBufferWidth && b.Height == graphics.PreferredBackBufferHeight)) return;
         resizing = true;
@@ -91,22 +132,33 @@ public sealed class WindowHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        var seconds = FixedFrameSeconds ?? (float)pacer.BeginFrame();
         input.WindowActive = IsActive;
         Engine.GetSystem<Services.ApplicationServices>().HasFocus = IsActive;
         application.Update();
-        base.Update(gameTime);
-    }
-
-    protected override void Draw(GameTime gameTime)
-    {
-        HandleFullscreenToggle();
-        GraphicsDevice.Clear(ClearColor);
-        Engine.Frame(FixedFrameSeconds ?? (float)gameTime.ElapsedGameTime.TotalSeconds);
+        HandleFullscreen();
+        var pp = GraphicsDevice.PresentationParameters;
+        if (Window.ClientBounds.Width != pp.BackBufferWidth || Window.ClientBounds.Height != pp.BackBufferHeight) FollowWindowSize();
+        LearnFrameOffset();
+        RememberPlacement();
+        SaveSettledPlacement();
+        Renderer!.PixelPerfect = settings.PixelPerfect;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Engine.Frame(seconds);
+        LastFrameMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         // Raw reads: the window's own keys work while an ad blocks the game's input.
         if (Engine.Input.RawKeyDown(Key.F12)) SaveScreenshot();
         FramesRun++;
         FrameDrawn?.Invoke(this);
         if (FrameLimit is { } limit && FramesRun >= limit) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Renderer!.Present();
+        LastPresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         base.Draw(gameTime);
     }
 
@@ -121,26 +173,95 @@ public sealed class WindowHost : Game
         return path;
     }
 
-    void HandleFullscreenToggle()
+    // F11 / Alt+Enter flip the stored choice; a settings page may flip it too. Either way the
+    // window follows the stored choice whenever it changes.
+    void HandleFullscreen()
     {
         var i = Engine.Input;
         var down = i.RawKey(Key.F11) || (i.RawKey(Key.Enter) && (i.RawKey(Key.LeftAlt) || i.RawKey(Key.RightAlt)));
         if (down && !wasToggleDown)
         {
-            graphics.IsFullScreen = !graphics.IsFullScreen;
-            if (!graphics.IsFullScreen)
-            {
-                graphics.PreferredBackBufferWidth = DefaultWidth;
-                graphics.PreferredBackBufferHeight = DefaultHeight;
-            }
-            else
-            {
-                graphics.PreferredBackBufferWidth = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Width;
-                graphics.PreferredBackBufferHeight = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height;
-            }
-            graphics.ApplyChanges();
+            settings.Fullscreen = !graphics.IsFullScreen;
+            unsavedFrames = 0;
         }
         wasToggleDown = down;
+        var wanted = settings.Fullscreen;
+        if (wanted == fullscreenSetting) return;
+        fullscreenSetting = wanted;
+        if (wanted != graphics.IsFullScreen) SetFullscreen(wanted);
+    }
+
+    void SetFullscreen(bool on)
+    {
+        resizing = true;
+        if (on)
+        {
+            RememberPlacement();
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+            graphics.ApplyChanges();
+        }
+        else
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowed.Width;
+            graphics.PreferredBackBufferHeight = windowed.Height;
+            graphics.ApplyChanges();
+            if (windowed.HasPosition) RestorePosition();
+        }
+        resizing = false;
+    }
+
+    void RestorePosition()
+    {
+        var at = new Point(windowed.X, windowed.Y);
+        Window.Position = at;
+        restoringTo = at;
+    }
+
+    // Many window managers put the frame, not the client area, where asked. Once the window has
+    // settled, the frame's size is taken from SDL (or, failing that, from where a requested
+    // position landed), and positions are stored as what to ask for, so the window comes back
+    // where the player left it rather than a title bar lower each time.
+    void LearnFrameOffset()
+    {
+        if (offsetSettled) return;
+        // The clock starts with the first frame, when the window is on screen.
+        settleClock.Start();
+        if (settleClock.Elapsed.TotalSeconds < 1.0) return;
+        offsetSettled = true;
+        if (SdlWindow.FrameOffset(Window.Handle) is { } borders) frameOffset = new Point(borders.Left, borders.Top);
+        else if (restoringTo is { } asked)
+        {
+            var b = Window.ClientBounds;
+            var offset = new Point(b.X - asked.X, b.Y - asked.Y);
+            if (Math.Abs(offset.X) <= 64 && Math.Abs(offset.Y) <= 64) frameOffset = offset;
+        }
+        restoringTo = null;
+    }
+
+    // Written to disk once the window has stayed put for a second, so a drag is one write and a
+    // run that ends without a clean quit still opens where the player left it.
+    void SaveSettledPlacement()
+    {
+        if (unsavedFrames < 0 || ++unsavedFrames < 60) return;
+        unsavedFrames = -1;
+        Engine.Store.Flush();
+    }
+
+    // The windowed size and position, kept in the store whenever the player moves or resizes the window.
+    void RememberPlacement()
+    {
+        if (graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (!offsetSettled || b.Width < WindowLayout.MinWidth || b.Height < WindowLayout.MinHeight) return;
+        var now = new WindowPlacement(b.X - frameOffset.X, b.Y - frameOffset.Y, b.Width, b.Height);
+        if (now == windowed) return;
+        windowed = now;
+        settings.Window = now;
+        unsavedFrames = 0;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -1,12 +1,14 @@
 using System.Text;
 using Quorrin.Platform.Input;
+using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Core;
 
 /// <summary>
 /// The names of the controls in force, for texts the player reads. Content writes an action in
 /// braces (<c>{jump}</c>) and gets the key and the gamepad button bound to it, so prompts keep
-/// telling the truth when the bindings change: only this table knows them.
+/// telling the truth when the bindings change: the actions the player can rebind are read from the
+/// bindings in force, and once the pad was used last only its buttons are named.
 /// </summary>
 public static class ControlNames
 {
@@ -34,9 +36,15 @@ public static class ControlNames
         _ => key.ToString(),
     };
 
-    /// <summary>"Z (pad A)" for an action; the action's own name when it is unknown.</summary>
-    public static string Of(string action) =>
-        actions.TryGetValue(action, out var a) ? $"{a.Keys} (pad {a.Pad})" : action;
+    /// <summary>"Z (pad A)" for an action, or "pad A" when the pad was used last; the action's own name when it is unknown.</summary>
+    public static string Of(string action)
+    {
+        if (!actions.TryGetValue(action, out var a)) return action;
+        var input = Engine.HasCurrent ? Engine.Current.Input : null;
+        if (input?.Bindings.Find(action) is { } bound)
+            a = (InputBindings.KeyName(bound.Key), InputBindings.PadName(bound.Pad));
+        return input is { PadUsedLast: true } ? $"pad {a.Pad}" : $"{a.Keys} (pad {a.Pad})";
+    }
 
     /// <summary>Replaces every <c>{action}</c> in <paramref name="text"/> by its controls; other braces stay.</summary>
     public static string Fill(string? text)

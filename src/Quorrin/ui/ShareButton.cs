@@ -25,7 +25,8 @@ public sealed class ShareButton : Behaviour
         var path = Path.Join(Application.CacheFolder, FileName);
         // Headless nothing is drawn, so the screen is the blank canvas.
         var image = Screenshot.CaptureImage() ?? new PixelImage(Renderer.CanvasWidth, Renderer.CanvasHeight);
-        var scale = Platform.Runtime.Engine.Current.FindSystem<Renderer>()?.Scale ?? 1;
+        // Whole pixels only: the shared picture is the window's size rounded down to a multiple of the canvas.
+        var scale = Math.Max(1, (int)(Platform.Runtime.Engine.Current.FindSystem<Renderer>()?.Scale ?? 1));
         try
         {
             Directory.CreateDirectory(Application.CacheFolder);

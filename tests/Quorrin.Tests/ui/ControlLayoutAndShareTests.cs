@@ -22,6 +22,7 @@ public sealed class ControlLayoutAndShareTests : IDisposable
     {
         SetControllerPosition.isRight = true;
         DontDestroyobj.instance = null;
+        host.Engine.Store.SetInt(OnScreenControls.SettingKey, 1);
     }
 
     public void Dispose()

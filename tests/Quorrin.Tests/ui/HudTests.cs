@@ -26,6 +26,8 @@ public sealed class HudTests : IDisposable
     /// <summary>Builds level one; its rig brings the HUD and the (hidden) game-over screen.</summary>
     internal static GameObject LoadWithHud(Engine engine, out GameObject gameOver)
     {
+        // These tests play with the on-screen buttons, which a desktop hides unless turned on.
+        engine.Store.SetInt(Quorrin.UI.OnScreenControls.SettingKey, 1);
         Assert.True(GameSetup.Configure(engine, 2), engine.Scenes.LastLoadError);
         GameObject? found = null;
         engine.Scenes.ActiveScene.ForEachObject(o => { if (o.Name == "GameOver" && o.Transform.Parent is null) found = o; });

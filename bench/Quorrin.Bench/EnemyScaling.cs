@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quorrin.Platform.Content;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
+
+namespace Quorrin.Bench;
+
+/// <summary>
+/// Frame time of level 1 headless with 100, 1,000 and 5,000 extra enemies, half slimes walking
+/// and half bees flying, and the cost per enemy above the bare level. They live on a long floor
+/// of their own below the level, three units apart, so each costs its own work and not a pile-up's.
+/// </summary>
+public static class EnemyScaling
+{
+    const int Warmup = 120, Frames = 600;
+
+    public static void Run()
+    {
+        var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
+        var bare = Measure(root, 0);
+        Console.WriteLine($"bare level 1: {bare * 1000:F3} ms a frame");
+        Console.WriteLine("| enemies | frame time | cost per enemy |");
+        Console.WriteLine("|---|---|---|");
+        foreach (var n in new[] { 100, 1_000, 5_000 })
+        {
+            var t = Measure(root, n);
+            Console.WriteLine($"| {n:N0} | {t * 1000:F2} ms | {(t - bare) / n * 1e6:F2} µs |");
+        }
+    }
+
+    static double Measure(string root, int enemies)
+    {
+        using var host = new HeadlessHost(seed: 1, strictErrors: false, logToConsole: false);
+        if (!GameSetup.Configure(host.Engine, 2, root)) throw new InvalidOperationException(host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var library = ((ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
+        var slime = library.Template("enemies/slime");
+        var bee = library.Template("creatures/bee");
+        const float floorY = -1000f, spacing = 3f;
+        var floor = new GameObject("Bench floor") { Layer = Platform.Physics.LayerMask.NameToLayer("platform") };
+        floor.Transform.Position = new Vector3(enemies * spacing / 2f, floorY - 1f, 0f);
+        floor.AddComponent<Platform.Physics.BoxCollider2D>().Size = new Vector2(enemies * spacing + 40f, 2f);
+        for (var i = 0; i < enemies; i++)
+        {
+            var walker = i % 2 == 0;
+            GameObject.Instantiate(walker ? slime : bee, new Vector3(10f + i * spacing, floorY + (walker ? 1f : 5f), 0f));
+        }
+        host.Run(Warmup);
+        var sw = Stopwatch.StartNew();
+        host.Run(Frames);
+        return sw.Elapsed.TotalSeconds / Frames;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quorrin.Platform.Content;
+using Quorrin.Platform.Input;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Services;
+
+namespace Quorrin.Bench.Rendering;
+
+/// <summary>
+/// Level 1 replayed by its recorded run in a real window, beside an empty MonoGame window that
+/// draws one texture, each in its own process started one after the other by this one: start-up
+/// to the first drawn frame, peak memory, frame time (median, 99th percentile) and draw calls.
+/// Needs a display (Xvfb where there is no screen).
+/// </summary>
+public static class WindowBench
+{
+    const int EmptyFrames = 300;
+
+    public static void Run()
+    {
+        var empty = Child("window-empty");
+        var level = Child("window-level");
+        Console.WriteLine();
+        Console.WriteLine("| window | first drawn frame | peak memory | frame time median | 99th percentile | draw calls per frame |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        Console.WriteLine($"| empty MonoGame, one texture | {empty["first"]} ms | {empty["peak"]} MB | {empty["median"]} ms | {empty["p99"]} ms | {empty["draws"]} |");
+        Console.WriteLine($"| level 1, recorded run | {level["first"]} ms | {level["peak"]} MB | {level["median"]} ms | {level["p99"]} ms | {level["draws"]} |");
+    }
+
+    static Dictionary<string, string> Child(string mode)
+    {
+        var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(mode);
+        using var p = Process.Start(psi)!;
+        var figures = new Dictionary<string, string>();
+        while (p.StandardOutput.ReadLine() is { } line)
+        {
+            Console.WriteLine($"[{mode}] {line}");
+            var eq = line.IndexOf('=');
+            if (line.StartsWith("figure ", StringComparison.Ordinal) && eq > 0) figures[line[7..eq]] = line[(eq + 1)..];
+        }
+        p.WaitForExit();
+        return figures;
+    }
+
+    static double SinceStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    static void Report(double first, List<double> frameMs, double draws)
+    {
+        frameMs.Sort();
+        using var self = Process.GetCurrentProcess();
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"figure first={first:F0}"));
+        Console.WriteLine(string.Create(c, $"figure peak={self.PeakWorkingSet64 / (1024.0 * 1024):F0}"));
+        Console.WriteLine(string.Create(c, $"figure median={frameMs[frameMs.Count / 2]:F2}"));
+        Console.WriteLine(string.Create(c, $"figure p99={frameMs[(int)(frameMs.Count * 0.99)]:F2}"));
+        Console.WriteLine(string.Create(c, $"figure draws={draws:F1}"));
+    }
+
+    /// <summary>The empty window: clears and draws one texture each frame.</summary>
+    public static void RunEmpty()
+    {
+        using var game = new EmptyGame();
+        game.Run();
+    }
+
+    sealed class EmptyGame : Game
+    {
+        readonly GraphicsDeviceManager graphics;
+        readonly List<double> frames = new();
+        SpriteBatch? batch;
+        Texture2D? texture;
+        double first;
+        long drawCalls;
+
+        public EmptyGame()
+        {
+            graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1440, PreferredBackBufferHeight = 810, SynchronizeWithVerticalRetrace = true };
+            IsFixedTimeStep = true;
+        }
+
+        protected override void LoadContent()
+        {
+            batch = new SpriteBatch(GraphicsDevice);
+            texture = new Texture2D(GraphicsDevice, 480, 270);
+            texture.SetData(Enumerable.Repeat(Color.CornflowerBlue, 480 * 270).ToArray());
+        }
+
+        protected override void Draw(GameTime gameTime)
+        {
+            var started = Stopwatch.GetTimestamp();
+            GraphicsDevice.Clear(Color.Black);
+            batch!.Begin(samplerState: SamplerState.PointClamp);
+            batch.Draw(texture!, new Rectangle(0, 0, 1440, 810), Color.White);
+            batch.End();
+            drawCalls += GraphicsDevice.Metrics.DrawCount;
+            frames.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            if (frames.Count == 1) first = SinceStart();
+            if (frames.Count == EmptyFrames) { Report(first, frames, (double)drawCalls / frames.Count); Exit(); }
+            base.Draw(gameTime);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) { batch?.Dispose(); texture?.Dispose(); }
+            base.Dispose(disposing);
+        }
+    }
+
+    /// <summary>Level 1 in the game's own window host, replayed on its fixed clock.</summary>
+    public static void RunLevel()
+    {
+        var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
+        var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt")));
+        // A fresh store each run, but a cache that lasts like a player's: the first run renders the sound, later ones read it.
+        var fresh = AppPaths.Temporary();
+        var paths = new AppPaths(fresh.DataFolder, Path.Combine(Path.GetTempPath(), "quorrin-bench-cache"));
+        var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, LogToConsole = false });
+        var frames = new List<double>();
+        double first = 0;
+        long drawCalls = 0;
+        var limit = script.LastFrame + 60;
+        using var window = new WindowHost(engine, fullscreen: false, "window bench", w =>
+        {
+            GameSetup.Configure(w.Engine, 2, root);
+            w.Engine.Input.Source = script;
+        })
+        { FixedFrameSeconds = HeadlessHost.DefaultFrameSeconds, FrameLimit = limit };
+        window.FrameDrawn += w =>
+        {
+            if (w.FramesRun == 1) first = SinceStart();
+            // The canvas's draws of this frame, and the one that puts it on screen.
+            drawCalls += w.GraphicsDevice.Metrics.DrawCount + 1;
+            frames.Add(w.LastFrameMilliseconds + w.LastPresentMilliseconds);
+            if (w.FramesRun == limit) Report(first, frames, (double)drawCalls / frames.Count);
+        };
+        window.Run();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Text;
+using Quorrin.Platform.Storage;
+
+namespace Quorrin.Platform.Input;
+
+/// <summary>
+/// Which key and which pad button perform each action. Game code reads an action by the key
+/// that is its default (<see cref="InputBinding.GameKey"/>: jump is Z); the player may move the
+/// action to any other key or button, and the input system then reports the game key as held
+/// while the bound key or button is. Kept in the progress store as one text value.
+/// </summary>
+public sealed class InputBindings
+{
+    public const string StoreKey = "input.bindings";
+
+    static readonly InputBinding[] defaults =
+    [
+        new("Left", Key.Left, Key.Left, PadButton.DPadLeft),
+        new("Right", Key.Right, Key.Right, PadButton.DPadRight),
+        new("Up", Key.Up, Key.Up, PadButton.DPadUp),
+        new("Down", Key.Down, Key.Down, PadButton.DPadDown),
+        new("Jump", Key.Z, Key.Z, PadButton.A),
+        new("Dash", Key.C, Key.C, PadButton.B),
+        new("Sword", Key.X, Key.X, PadButton.X),
+        new("Bow", Key.V, Key.V, PadButton.Y),
+        new("Pause", Key.Escape, Key.Escape, PadButton.Start),
+        // Doors and houses.
+        new("Door", Key.Space, Key.Space, PadButton.Back),
+        new("House", Key.Q, Key.Q, PadButton.RightShoulder),
+        new("Teleport", Key.G, Key.G, PadButton.LeftShoulder),
+    ];
+
+    readonly InputBinding[] bindings = (InputBinding[])defaults.Clone();
+    readonly bool[] isGameKey = new bool[(int)Key.Count];
+
+    public InputBindings()
+    {
+        foreach (var b in defaults) isGameKey[(int)b.GameKey] = true;
+    }
+
+    /// <summary>Every action in the order a controls page lists them.</summary>
+    public IReadOnlyList<InputBinding> All => bindings;
+
+    /// <summary>The binding of <paramref name="action"/>; null for an unknown name.</summary>
+    public InputBinding? Find(string action)
+    {
+        foreach (var b in bindings) if (string.Equals(b.Action, action, StringComparison.OrdinalIgnoreCase)) return b;
+        return null;
+    }
+
+    internal bool IsGameKey(Key key) => isGameKey[(int)key];
+
+    /// <summary>Moves an action to a key; an action that had the key takes this one's old key, so none is lost.</summary>
+    public bool BindKey(string action, Key key)
+    {
+        var i = IndexOf(action);
+        if (i < 0 || key is Key.None or Key.Count) return false;
+        var old = bindings[i].Key;
+        for (var j = 0; j < bindings.Length; j++)
+            if (j != i && bindings[j].Key == key) bindings[j] = bindings[j] with { Key = old };
+        bindings[i] = bindings[i] with { Key = key };
+        return true;
+    }
+
+    /// <summary>Moves an action to a pad button, swapping with the action that had it.</summary>
+    public bool BindPad(string action, PadButton button)
+    {
+        var i = IndexOf(action);
+        if (i < 0 || button is PadButton.Count) return false;
+        var old = bindings[i].Pad;
+        for (var j = 0; j < bindings.Length; j++)
+            if (j != i && bindings[j].Pad == button) bindings[j] = bindings[j] with { Pad = old };
+        bindings[i] = bindings[i] with { Pad = button };
+        return true;
+    }
+
+    public void Reset() => defaults.CopyTo(bindings, 0);
+
+    int IndexOf(string action)
+    {
+        for (var i = 0; i < bindings.Length; i++) if (string.Equals(bindings[i].Action, action, StringComparison.OrdinalIgnoreCase)) return i;
+        return -1;
+    }
+
+    /// <summary>"Jump=Z/A;Dash=C/B;…"</summary>
+    public string Serialize()
+    {
+        var sb = new StringBuilder();
+        foreach (var b in bindings) sb.Append(b.Action).Append('=').Append(b.Key).Append('/').Append(b.Pad).Append(';');
+        return sb.ToString();
+    }
+
+    /// <summary>
+    /// Reads what <see cref="Serialize"/> wrote, starting from the defaults. Unknown actions, keys
+    /// or buttons are skipped (a value from an older or newer game), and a result that gives two
+    /// actions one key falls back to the defaults, so a damaged value never leaves an action unreachable.
+    /// </summary>
+    public void Deserialize(string text)
+    {
+        Reset();
+        if (string.IsNullOrWhiteSpace(text)) return;
+        foreach (var entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var eq = entry.IndexOf('=');
+            var slash = entry.IndexOf('/');
+            if (eq <= 0 || slash < eq) continue;
+            var i = IndexOf(entry[..eq]);
+            if (i < 0) continue;
+            if (Enum.TryParse<Key>(entry[(eq + 1)..slash], out var key) && key is not (Key.None or Key.Count) && Enum.IsDefined(key))
+                bindings[i] = bindings[i] with { Key = key };
+            if (Enum.TryParse<PadButton>(entry[(slash + 1)..], out var pad) && pad is not PadButton.Count && Enum.IsDefined(pad))
+                bindings[i] = bindings[i] with { Pad = pad };
+        }
+        var keys = new HashSet<Key>();
+        var pads = new HashSet<PadButton>();
+        foreach (var b in bindings)
+            if (!keys.Add(b.Key) || !pads.Add(b.Pad)) { Reset(); return; }
+    }
+
+    public void Load(ProgressStore store) => Deserialize(store.GetString(StoreKey, ""));
+
+    public void Save(ProgressStore store)
+    {
+        store.SetString(StoreKey, Serialize());
+        store.Flush();
+    }
+
+    /// <summary>How a key is written on screen: "Z", "Space", "Left arrow", "Esc".</summary>
+    public static string KeyName(Key key) => key switch
+    {
+        >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        Key.Left => "Left arrow",
+        Key.Right => "Right arrow",
+        Key.Up => "Up arrow",
+        Key.Down => "Down arrow",
+        Key.Escape => "Esc",
+        Key.Backspace => "Backspace",
+        Key.LeftShift => "Left Shift",
+        Key.RightShift => "Right Shift",
+        Key.LeftControl => "Left Ctrl",
+        Key.RightControl => "Right Ctrl",
+        Key.LeftAlt => "Left Alt",
+        Key.RightAlt => "Right Alt",
+        _ => key.ToString(),
+    };
+
+    /// <summary>How a pad button is written on screen: "A", "Start", "D-pad left".</summary>
+    public static string PadName(PadButton button) => button switch
+    {
+        PadButton.DPadLeft => "D-pad left",
+        PadButton.DPadRight => "D-pad right",
+        PadButton.DPadUp => "D-pad up",
+        PadButton.DPadDown => "D-pad down",
+        PadButton.LeftShoulder => "LB",
+        PadButton.RightShoulder => "RB",
+        _ => button.ToString(),
+    };
+}
+
+/// <param name="Action">The action's name: "Jump".</param>
+/// <param name="GameKey">The key game code reads for the action (its default key).</param>
+/// <param name="Key">The key the player presses for it.</param>
+/// <param name="Pad">The pad button the player presses for it.</param>
+public sealed record InputBinding(string Action, Key GameKey, Key Key, PadButton Pad);

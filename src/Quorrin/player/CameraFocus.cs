@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quorrin.Platform.Scenes;
+using Quorrin.Platform.Timing;
+
+namespace Quorrin.Player;
+
+/// <summary>
+/// The point the level camera follows: above the hero's feet so he stands in the lower part of
+/// the screen, ahead of him in the way he faces, and at the height of the ground he last stood
+/// on. Jumps leave that height alone; it moves when he lands higher or lower, falls more than
+/// <see cref="BandBelow"/> under it or climbs more than <see cref="BandAbove"/> over it
+/// (springs), so the ground does not bob with every jump.
+/// </summary>
+public sealed class CameraFocus : Behaviour
+{
+    // A move farther than this in one frame is a teleport (level start, respawn): no easing.
+    const float SnapDistance = 12f;
+
+    public Transform? Hero;
+    public CharacterController2D? Controller;
+    /// <summary>From the feet on the framed ground to the followed point.</summary>
+    public Vector2 Offset = new(0f, 3.4f);
+    /// <summary>How far ahead of the hero, in the way he faces.</summary>
+    public float LookAhead = 4f;
+    /// <summary>How fast the look-ahead swings over when he turns, in units per second.</summary>
+    public float LookAheadSpeed = 10f;
+    public float BandBelow = 1.5f;
+    public float BandAbove = 4.5f;
+
+    float groundY;
+    float ahead;
+    Vector3 lastFeet;
+    bool placed;
+
+    protected override void Start() => Snap();
+
+    protected override void Update()
+    {
+        if (Hero is null) return;
+        var feet = Hero.Position;
+        if (!placed || Vector3.Distance(feet, lastFeet) > SnapDistance)
+        {
+            Snap();
+            return;
+        }
+        // A wall he slides on is footing too: climbing a shaft by wall jumps shows what is above.
+        var grounded = Controller is { IsAlive: true } c && (c.m_Grounded || c.isWallSliding);
+        if (grounded) groundY = feet.Y;
+        else if (feet.Y < groundY - BandBelow) groundY = feet.Y + BandBelow;
+        else if (feet.Y > groundY + BandAbove) groundY = feet.Y - BandAbove;
+        var facing = Controller is { IsAlive: true } f && !f.m_FacingRight ? -1f : 1f;
+        ahead = MoveTowards(ahead, facing * LookAhead, LookAheadSpeed * Time.DeltaTime);
+        Place(feet);
+    }
+
+    void Snap()
+    {
+        if (Hero is null) return;
+        var feet = Hero.Position;
+        groundY = feet.Y;
+        ahead = Controller is { IsAlive: true } f && !f.m_FacingRight ? -LookAhead : LookAhead;
+        placed = true;
+        Place(feet);
+    }
+
+    void Place(Vector3 feet)
+    {
+        lastFeet = feet;
+        Transform.Position = new Vector3(feet.X + ahead + Offset.X, groundY + Offset.Y, feet.Z);
+    }
+
+    static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+}
