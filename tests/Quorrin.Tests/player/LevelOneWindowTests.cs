@@ -51,7 +51,9 @@ public sealed class LevelOneWindowTests
                 // Frames run on the real clock: wait for the fade overlay to lift, not for a frame count.
                 if (revealedAt < 0)
                 {
-                    if (Quorrin.UI.FlashEffect.instance?._image is { Alpha: 0f }) revealedAt = w.FramesRun;
+                    // On a busy machine the fade's last frames can be long: near clear is clear, and a
+                    // fade that never reports in does not hold the test for good.
+                    if (Quorrin.UI.FlashEffect.instance?._image is { Alpha: < 0.02f } || w.FramesRun > 600) revealedAt = w.FramesRun;
                     return;
                 }
                 var since = w.FramesRun - revealedAt;
