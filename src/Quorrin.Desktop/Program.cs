@@ -63,7 +63,8 @@ StartRefusal? refused = null;
 using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
 {
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
-    if (script is not null) w.Engine.Input.Source = script;
+    // Scripts place the pointer in canvas pixels, so a recorded click replays in any window size.
+    if (script is not null) w.Engine.Input.Source = new CanvasPointerInput(script, w.Engine);
     DesktopAds.Install(w.Engine);
     refused = GameSetup.Start(w.Engine, options.Scene);
     // A scene that does not exist is a mistake on the command line: nothing to show, so stop at once.

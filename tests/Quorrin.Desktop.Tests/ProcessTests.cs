@@ -80,8 +80,8 @@ public sealed class ProcessTests
         var conf = Path.Combine(dir, "alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
         var click = Path.Combine(dir, "click.txt");
-        // The sound button's centre in a 1280×720 window (canvas ×2, letterboxed by 160, 90).
-        File.WriteAllText(click, "40 pointer 640 284 up\n60 pointer 640 284 down\n64 pointer 640 284 up\n");
+        // The sound button's centre on the canvas, whatever size the window opens at.
+        File.WriteAllText(click, "40 pointer 240 97 up\n60 pointer 240 97 down\n64 pointer 240 97 up\n");
         var (code, output, _) = RunWith(new() { ["ALSOFT_CONF"] = conf }, "--scene", "UiDemo", "--frames", "150", "--input", click, "--data-dir", dir);
         Assert.True(code == 0, output);
         Needs.SoundDevice(output);

@@ -15,7 +15,8 @@ namespace Quorrin.Platform.Input;
 /// 60 pointer 320 180 tap   a click quicker than a frame
 /// seed 7             the random seed the run was recorded under (once, optional)
 /// </code>
-/// Tests can also press and release keys directly between frames.
+/// Pointer positions are canvas pixels (480×270, y down); a window maps them to its own pixels
+/// (<c>CanvasPointerInput</c>). Tests can also press and release keys directly between frames.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
