@@ -31,6 +31,10 @@ internal sealed class ContactTracker
     readonly Stack<PairRecord> pool = new();
     /// <summary>Pairs in contact, kept in key order so stays need no sorting.</summary>
     readonly List<PairRecord> touching = new();
+    /// <summary>The touching pairs with a contact script on either side, in the same order.</summary>
+    readonly List<PairRecord> heard = new();
+    int heardVersion = -1;
+    bool touchingChanged;
     readonly List<Exit> exits = new();
     readonly List<PairRecord> changed = new();
     readonly List<PairRecord> ownTouching = new();
@@ -171,10 +175,12 @@ internal sealed class ContactTracker
         try
         {
             // Exits merge into the ordered touching list; a pair's exit goes before its enter.
+            // Pairs where neither side has a contact script stay silent: they are skipped without a look.
+            if (heardVersion != version || touchingChanged) FindHeard(version);
             var e = 0;
-            for (var i = 0; i < touching.Count; i++)
+            for (var i = 0; i < heard.Count && touching.Count > 0; i++)
             {
-                var pair = touching[i];
+                var pair = heard[i];
                 for (; e < exits.Count && exits[e].Pair.Key <= pair.Key; e++) Send(new Delivery(exits[e].Pair, Kind.Exit, exits[e].Trigger), version);
                 Send(new Delivery(pair, pair.EnteredStep == step ? Kind.Enter : Kind.Stay, pair.Trigger), version);
             }
@@ -187,6 +193,21 @@ internal sealed class ContactTracker
             Release();
         }
     }
+
+    void FindHeard(int version)
+    {
+        heard.Clear();
+        for (var i = 0; i < touching.Count; i++)
+        {
+            var p = touching[i];
+            if (MayListen(p.Low, p.LowBody, version) || MayListen(p.High, p.HighBody, version)) heard.Add(p);
+        }
+        heardVersion = version;
+        touchingChanged = false;
+    }
+
+    static bool MayListen(Collider2D c, Rigidbody2D? body, int version) =>
+        c.listeners.HasListener(c.owner, version) || (body is not null && body.owner != c.owner && body.listeners.HasListener(body.owner, version));
 
     void Send(Delivery d, int version)
     {
@@ -303,12 +324,14 @@ internal sealed class ContactTracker
     {
         var at = touching.BinarySearch(pair, PairOrder.Instance);
         touching.Insert(at < 0 ? ~at : at, pair);
+        touchingChanged = true;
     }
 
     void RemoveTouching(PairRecord pair)
     {
         var at = touching.BinarySearch(pair, PairOrder.Instance);
         if (at >= 0) touching.RemoveAt(at);
+        touchingChanged = true;
     }
 
     sealed class PairOrder : IComparer<PairRecord>
@@ -334,6 +357,8 @@ internal sealed class ContactTracker
         notices.Clear();
         pairs.Clear();
         touching.Clear();
+        heard.Clear();
+        touchingChanged = true;
         changed.Clear();
         ownTouching.Clear();
         released.Clear();
@@ -377,9 +402,12 @@ internal struct ListenerCache
     bool listens;
     bool valid;
 
-    public bool Get(GameObject? obj, int currentVersion)
+    public bool Get(GameObject? obj, int currentVersion) => obj is not null && obj.activeInHierarchy && HasListener(obj, currentVersion);
+
+    /// <summary>Whether the object carries such a behaviour, active or not.</summary>
+    public bool HasListener(GameObject? obj, int currentVersion)
     {
-        if (obj is null || !obj.activeInHierarchy) return false;
+        if (obj is null) return false;
         if (!valid || version != currentVersion)
         {
             listens = false;

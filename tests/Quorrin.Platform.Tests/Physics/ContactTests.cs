@@ -35,6 +35,28 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_script_added_to_a_pair_already_touching_hears_its_stays_and_stops_once_removed()
+    {
+        using var h = new PhysicsHarness();
+        var ground = h.Ground();
+        var box = h.Body(new Vector2(0f, 0.5f), name: "box", boxSize: Vector2.One);
+        h.Body(new Vector2(4f, 0.5f), name: "other", boxSize: Vector2.One);
+        h.Steps(5); // touching, and nobody listening
+
+        var log = h.Add<ContactRecorder>(box.GameObject);
+        h.Steps(3);
+        Assert.Equal(["stay:ground", "stay:ground", "stay:ground"], log.Events);
+
+        GameObject.Destroy(log);
+        h.Steps(1); // the removal lands at the end of the frame
+        var heard = log.Count("stay");
+        var later = h.Add<ContactRecorder>(ground.GameObject);
+        h.Steps(2);
+        Assert.Equal(heard, log.Count("stay"));
+        Assert.Equal(["stay:box", "stay:other", "stay:box", "stay:other"], later.Events);
+    }
+
+    [Fact]
     public void Contacts_are_delivered_in_creation_order_of_the_pairs()
     {
         using var h = new PhysicsHarness();
