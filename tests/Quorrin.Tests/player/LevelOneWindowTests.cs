@@ -30,6 +30,8 @@ public sealed class LevelOneWindowTests
         var screens = new List<(string Name, PixelImage Image, byte[] Png)>();
         var screensFrom = -1;
         var revealedAt = -1;
+        float? startX = null;
+        var jumped = false;
         using (var window = new WindowHost(engine, fullscreen: false, "level one", w => HudTests.LoadWithHud(w.Engine, out gameOver)) { FrameLimit = 3000 })
         {
             window.FrameDrawn += w =>
@@ -57,9 +59,12 @@ public sealed class LevelOneWindowTests
                     return;
                 }
                 var since = w.FramesRun - revealedAt;
-                if (since == 1) { Shoot("hud"); script.Press(Key.Right); groundY = y; }
-                if (since == 30) script.Tap(Key.Z);
-                if (since > 30 && groundY is { } g && y > g + 1.8f)
+                var x = player.Transform.Position.X;
+                if (since == 1) { Shoot("hud"); script.Press(Key.Right); groundY = y; startX = x; }
+                // Jump after three units of running, not after a number of frames: on a busy machine
+                // frames are long, and a frame count could run the hero into the first pit.
+                if (!jumped && startX is { } sx && x >= sx + 3f) { script.Tap(Key.Z); jumped = true; }
+                if (jumped && groundY is { } g && y > g + 1.8f)
                 {
                     shot = Screenshot.CaptureImage(w.Engine);
                     png = Screenshot.Capture(w.Engine, scale: 2);
