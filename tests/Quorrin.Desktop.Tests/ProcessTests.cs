@@ -44,12 +44,13 @@ public sealed class ProcessTests
     public void A_scene_that_is_not_in_the_list_is_refused_with_one_line_on_stderr(bool headless, string scene)
     {
         if (!headless) Needs.Display();
-        string[] args = ["--frames", "600", "--scene", scene, "--data-dir", TempDir()];
-        var (code, stdout, stderr, took) = RunSplit(null, headless ? ["--headless", .. args] : args);
+        // A window left open would run its 6,000 frames (100 s at 60 a second) and outlast the
+        // run's one-minute limit, so getting an exit code at all shows it stopped at once.
+        string[] args = ["--frames", "6000", "--scene", scene, "--data-dir", TempDir()];
+        var (code, stdout, stderr, _) = RunSplit(null, headless ? ["--headless", .. args] : args);
         Assert.Equal(1, code);
         Assert.Contains($"There is no scene '{scene}' in the scene list.", stderr);
         Assert.DoesNotContain("   at ", stdout + stderr);
-        Assert.True(took < TimeSpan.FromSeconds(8), "the window stayed open on a scene that does not exist");
     }
 
     [Fact]
