@@ -18,6 +18,9 @@ public sealed class SharePanel : Behaviour
     public Button? _folderButton;
     public Button? _cancelButton;
 
+    // state
+    Button? first;
+
     protected override void Update()
     {
         if (_window is not { IsAlive: true } window) return;
@@ -28,15 +31,17 @@ public sealed class SharePanel : Behaviour
             {
                 Offer(_copyButton, DesktopShareTargets.Clipboard);
                 Offer(_folderButton, DesktopShareTargets.Folder);
+                first = null;
             }
             window.SetActive(waiting);
         }
-        if (waiting && window.GetComponent<Canvas>() is { } canvas && FirstChoice() is { } first)
-        {
-            canvas.FirstSelected = first;
-            var ui = UiSystem.Of(Engine.Current);
-            if (ui.Focused?.Canvas != canvas) ui.Focus(first);
-        }
+        if (!waiting || window.GetComponent<Canvas>() is not { } canvas) return;
+        // The buttons are live from the frame after the window opens; choose the first choice once then.
+        first ??= FirstChoice();
+        if (first is null) return;
+        canvas.FirstSelected = first;
+        var ui = UiSystem.Of(Engine.Current);
+        if (ui.Focused?.Canvas != canvas) ui.Focus(first);
     }
 
     public void _Copy() => Sharing.Choose(DesktopShareTargets.Clipboard);
