@@ -13,6 +13,8 @@ public static class LevelScenes
     public const int MainMenu = 1;
     public const int FirstLevel = 2;
     public const int LastLevel = 51;
+    /// <summary>The closing story, told after the last level.</summary>
+    public const int ClosingStory = 52;
     /// <summary>Levels in the game, so level buttons in the selection.</summary>
     public const int LevelCount = LastLevel - FirstLevel + 1;
 
@@ -24,10 +26,12 @@ public static class LevelScenes
 
     /// <summary>
     /// The scene after <paramref name="scene"/>: the next number, or while it is not built the
-    /// first built level after it; null when none is left (the way on is then the main menu).
+    /// first built level after it; after the last level the closing story; null when none is left
+    /// (the way on is then the main menu).
     /// </summary>
     public static int? NextAfter(int scene)
     {
+        if (scene == LastLevel) return IsBuilt(ClosingStory) ? ClosingStory : null;
         for (var s = scene + 1; s <= LastLevel; s++)
             if (IsBuilt(s)) return s;
         return null;

@@ -21,7 +21,7 @@ public sealed class BossArenaTests
     }
 
     [Fact]
-    public void The_recorded_run_beats_the_duelist_and_the_boss_and_leaves_through_the_door()
+    public void The_recorded_run_beats_the_duelist_and_the_boss_and_leaves_through_the_house_that_appears()
     {
         var script = Solution();
         Assert.NotNull(script.Seed);
@@ -40,7 +40,7 @@ public sealed class BossArenaTests
         var barFollowed = true;
         var lowest = hero.life;
         var lifeBefore = boss.life;
-        for (var f = 0; f < script.LastFrame + 200 && host.Engine.Scenes.ActiveScene.BuildIndex == Arena; f++)
+        for (var f = 0; f < script.LastFrame + 700 && host.Engine.Scenes.ActiveScene.BuildIndex == Arena; f++)
         {
             host.Step();
             if (host.Engine.Scenes.ActiveScene.BuildIndex != Arena) break;

@@ -25,7 +25,7 @@ public sealed class HouseVisitTests : IDisposable
         for (var f = 0; f < script.LastFrame + 60; f++)
         {
             host.Step();
-            var house = host.Engine.Scenes.LoadedScenes.Any(s => s.BuildIndex == 52);
+            var house = host.Engine.Scenes.LoadedScenes.Any(s => s.BuildIndex == 53);
             wasInside |= house;
             if (house && GameObject.FindObjectOfType<Quorrin.Story._NPCInteraction>() is { _move.Enabled: false } talk)
             {
@@ -42,7 +42,7 @@ public sealed class HouseVisitTests : IDisposable
         Assert.True(wasInside && talked, $"in the house {wasInside}, talked {talked}");
         Assert.True(puzzleShown && solved, $"puzzle shown {puzzleShown}, solved {solved}");
         Assert.Equal("NO", Progress.GetString(GameKeys.PuzzleSolve, ""));
-        Assert.DoesNotContain(host.Engine.Scenes.LoadedScenes, s => s.BuildIndex == 52);
+        Assert.DoesNotContain(host.Engine.Scenes.LoadedScenes, s => s.BuildIndex == 53);
         Assert.True(levelHero.ActiveInHierarchy);
         Assert.Equal(17, host.Engine.Scenes.ActiveScene.BuildIndex);
         var at = levelHero.Transform.Position;

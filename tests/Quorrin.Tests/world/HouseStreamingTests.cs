@@ -11,7 +11,7 @@ namespace Quorrin.Tests.World;
 /// <summary>Hilde's house in the first snow level, loaded on top of the level, and the first level's cottage.</summary>
 public sealed class HouseStreamingTests : IDisposable
 {
-    const int House = 52;
+    const int House = 53;
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
     public HouseStreamingTests() => LoadUnLoadScene.instance = null;
     public void Dispose() => host.Dispose();

@@ -128,13 +128,12 @@ public sealed class LevelExitTests : IDisposable
     }
 
     [Fact]
-    public void Past_the_last_built_level_the_way_on_is_the_level_selection()
+    public void After_the_last_level_the_way_on_is_the_closing_story()
     {
         var h = BuildHouse(51);
         Walk(h.Hero);
         kit.SecondsUntil(() => kit.Active != 51, 12f);
-        Assert.Equal(1, kit.Active);
-        Assert.True(GamePaused.isHome);
+        Assert.Equal(Quorrin.World.LevelScenes.ClosingStory, kit.Active);
     }
 
     // ---- the plain exit ----

@@ -23,7 +23,7 @@ public sealed class PuzzleTests : IDisposable
 
     void InTheCellar()
     {
-        Assert.True(GameSetup.Configure(host.Engine, 52), host.Engine.Scenes.LastLoadError);
+        Assert.True(GameSetup.Configure(host.Engine, 53), host.Engine.Scenes.LastLoadError);
         host.Step();
         hero = GameObject.FindWithTag("Player")!;
         puzzleSwitch = GameObject.Find("Puzzle switch")!.GetComponent<PlayPuzzle>()!;
