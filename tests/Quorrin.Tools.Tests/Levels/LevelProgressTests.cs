@@ -9,6 +9,7 @@ namespace Quorrin.Tools.Tests.Levels;
 
 /// <summary>The level row opens one level at a time: finishing the level that was just opened opens the one after
 /// it, and finishing an old one again opens nothing, whichever exit the level ends at.</summary>
+[Collection("Level runs")]
 public sealed class LevelProgressTests
 {
     public static IEnumerable<object[]> Levels => LevelScenes.Rows();
