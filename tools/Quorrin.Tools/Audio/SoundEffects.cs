@@ -80,6 +80,12 @@ public static class SoundEffects
             L("wave=saw note=A1 attack=0.08 decay=0.2 sustain=0.7 sustainLevel=0.8 release=0.4 slide=-3 vibratoDepth=1.2 vibratoRate=23 lowPass=1600 lowPassEnd=500 volume=0.432"),
             L("wave=square duty=0.3 note=E2 attack=0.1 decay=0.2 sustain=0.6 sustainLevel=0.7 release=0.4 slide=-4 vibratoDepth=0.8 vibratoRate=17 lowPass=1200 volume=0.216"),
             L("wave=noise frequency=900 seed=131 attack=0.05 decay=0.2 sustain=0.7 sustainLevel=0.6 release=0.45 lowPass=1400 lowPassEnd=300 volume=0.324"));
+        Fx("boss_horn", "A war horn from the boss's side as its fight begins: a low call, a fifth up, over two drum hits.",
+            L("wave=saw note=D3 attack=0.06 decay=0.1 sustain=0.35 sustainLevel=0.8 release=0.2 vibratoDepth=0.3 vibratoRate=6 lowPass=1400 volume=0.3"),
+            L("wave=saw note=A3 delay=0.45 attack=0.06 decay=0.1 sustain=0.6 sustainLevel=0.8 release=0.5 vibratoDepth=0.4 vibratoRate=6 lowPass=1600 lowPassEnd=700 volume=0.3"),
+            L("wave=square duty=0.5 note=D2 attack=0.05 decay=0.1 sustain=1.0 sustainLevel=0.6 release=0.5 lowPass=600 volume=0.16"),
+            L("wave=noise frequency=600 seed=141 attack=0.0 decay=0.12 sustain=0.0 sustainLevel=0.0 release=0.05 lowPass=400 punch=0.6 volume=0.45"),
+            L("wave=noise frequency=600 seed=142 delay=0.45 attack=0.0 decay=0.14 sustain=0.0 sustainLevel=0.0 release=0.06 lowPass=400 punch=0.6 volume=0.5"));
         Fx("projectile_throw", "A short high flick: quick whoosh with a rising blip.",
             L("wave=noise frequency=8000 seed=141 attack=0.015 decay=0.05 sustain=0.0 sustainLevel=0.3 release=0.06 lowPass=2500 lowPassEnd=7000 volume=0.5"),
             L("wave=square duty=0.25 note=E5 attack=0.0 decay=0.04 sustain=0.01 sustainLevel=0.4 release=0.04 slide=40 volume=0.22"));
