@@ -80,6 +80,9 @@ public static class SoundEffects
             L("wave=saw note=A1 attack=0.08 decay=0.2 sustain=0.7 sustainLevel=0.8 release=0.4 slide=-3 vibratoDepth=1.2 vibratoRate=23 lowPass=1600 lowPassEnd=500 volume=0.432"),
             L("wave=square duty=0.3 note=E2 attack=0.1 decay=0.2 sustain=0.6 sustainLevel=0.7 release=0.4 slide=-4 vibratoDepth=0.8 vibratoRate=17 lowPass=1200 volume=0.216"),
             L("wave=noise frequency=900 seed=131 attack=0.05 decay=0.2 sustain=0.7 sustainLevel=0.6 release=0.45 lowPass=1400 lowPassEnd=300 volume=0.324"));
+        Fx("flag_flap", "A soft cloth snap in the wind: a quick muffled burst that falls away.",
+            L("wave=noise frequency=1400 seed=151 attack=0.005 decay=0.05 sustain=0.02 sustainLevel=0.3 release=0.08 lowPass=1800 lowPassEnd=700 volume=0.22"),
+            L("wave=noise frequency=700 seed=152 delay=0.04 attack=0.005 decay=0.04 sustain=0.0 sustainLevel=0.0 release=0.05 lowPass=900 volume=0.14"));
         Fx("boss_horn", "A war horn from the boss's side as its fight begins: a low call, a fifth up, over two drum hits.",
             L("wave=saw note=D3 attack=0.06 decay=0.1 sustain=0.35 sustainLevel=0.8 release=0.2 vibratoDepth=0.3 vibratoRate=6 lowPass=1400 volume=0.3"),
             L("wave=saw note=A3 delay=0.45 attack=0.06 decay=0.1 sustain=0.6 sustainLevel=0.8 release=0.5 vibratoDepth=0.4 vibratoRate=6 lowPass=1600 lowPassEnd=700 volume=0.3"),
