@@ -70,12 +70,12 @@ public static class SoundEffects
             L("wave=square duty=0.25 note=A5 attack=0.0 decay=0.06 sustain=0.05 sustainLevel=0.5 release=0.12 slide=-70 volume=0.287"),
             L("wave=noise frequency=4500 seed=121 attack=0.0 decay=0.08 sustain=0.08 sustainLevel=0.4 release=0.15 lowPass=5000 lowPassEnd=700 punch=0.5 volume=0.415"));
         Fx("spider", "Dry ticks of eight legs on a strand, uneven; it loops while the hero is near a spider.",
-            L("wave=noise frequency=8000 seed=201 delay=0.0 attack=0.0 decay=0.018 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.16"),
-            L("wave=noise frequency=6500 seed=202 delay=0.06 attack=0.0 decay=0.018 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.12"),
-            L("wave=noise frequency=9000 seed=203 delay=0.11 attack=0.0 decay=0.018 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.14"),
-            L("wave=noise frequency=7000 seed=204 delay=0.19 attack=0.0 decay=0.018 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.11"),
-            L("wave=noise frequency=8500 seed=205 delay=0.25 attack=0.0 decay=0.018 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.15"),
-            L("wave=noise frequency=6000 seed=206 delay=0.33 attack=0.0 decay=0.018 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.1"));
+            L("wave=noise frequency=8000 seed=201 delay=0.0 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.304"),
+            L("wave=noise frequency=6500 seed=202 delay=0.06 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.228"),
+            L("wave=noise frequency=9000 seed=203 delay=0.11 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.266"),
+            L("wave=noise frequency=7000 seed=204 delay=0.19 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.209"),
+            L("wave=noise frequency=8500 seed=205 delay=0.25 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.285"),
+            L("wave=noise frequency=6000 seed=206 delay=0.33 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.19"));
         Fx("boss_roar", "A deep growling saw with fast tremble, over a rumbling noise bed.",
             L("wave=saw note=A1 attack=0.08 decay=0.2 sustain=0.7 sustainLevel=0.8 release=0.4 slide=-3 vibratoDepth=1.2 vibratoRate=23 lowPass=1600 lowPassEnd=500 volume=0.432"),
             L("wave=square duty=0.3 note=E2 attack=0.1 decay=0.2 sustain=0.6 sustainLevel=0.7 release=0.4 slide=-4 vibratoDepth=0.8 vibratoRate=17 lowPass=1200 volume=0.216"),
