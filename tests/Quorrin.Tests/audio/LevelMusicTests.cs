@@ -47,7 +47,7 @@ public sealed class LevelMusicTests : IDisposable
         host.Run(3);
         Assert.Equal("music/cave", Music().Clip?.Name);
         Assert.True(Music().IsPlaying);
-        // Sky, clouds, far and near hills, hills base, by their place (the parallax background renames them).
+        // The parallax background renames its layers by index, so they are read through the backdrop.
         var layers = GameObject.Find("Backdrop")!.GetComponent<Quorrin.World.WorldBackdrop>()!._layers;
         Assert.Equal(["cave/sky", "cave/clouds", "cave/hills_far", "cave/hills_near", "cave/hills_base"], layers.Select(l => l!.Sprite!.Name));
         var sky = host.Engine.Assets.Find<Sprite>("cave/sky")!;
