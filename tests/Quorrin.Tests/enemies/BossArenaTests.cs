@@ -14,21 +14,12 @@ public sealed class BossArenaTests
 {
     const int Arena = 16;
 
-    static ScriptedInput Solution()
-    {
-        var root = Platform.Content.ContentPaths.Find()!;
-        return ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level15.solution.txt")), "level15.solution.txt");
-    }
-
     [Fact]
     public void The_recorded_run_beats_the_duelist_and_the_boss_and_leaves_through_the_house_that_appears()
     {
-        var script = Solution();
+        var script = RecordedRun.Script("level15.solution.txt");
         Assert.NotNull(script.Seed);
-        using var host = new HeadlessHost(seed: script.Seed!.Value, strictErrors: true);
-        host.UseInput(script);
-        Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
-        host.Step();
+        using var host = RecordedRun.Start(Arena, script);
         var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
         var ally = GameObject.Find("Duelist")!.GetComponent<Ally>()!;
         var boss = GameObject.Find("Boss")!.GetComponent<Boss>()!;

@@ -18,13 +18,9 @@ public sealed class CaveArenaTests
     [Fact]
     public void The_recorded_run_beats_the_golem_and_its_house_opens_the_next_level()
     {
-        var root = Platform.Content.ContentPaths.Find()!;
-        var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level37.solution.txt")), "level37.solution.txt");
+        var script = RecordedRun.Script("level37.solution.txt");
         Assert.NotNull(script.Seed);
-        using var host = new HeadlessHost(seed: script.Seed!.Value, strictErrors: true);
-        host.UseInput(script);
-        Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
-        host.Step();
+        using var host = RecordedRun.Start(Arena, script);
         var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
         var bossObject = GameObject.Find("Boss")!;
         var boss = bossObject.GetComponent<Boss>()!;

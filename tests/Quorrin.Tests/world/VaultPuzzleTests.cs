@@ -9,36 +9,23 @@ using Quorrin.World;
 namespace Quorrin.Tests.World;
 
 /// <summary>Level 34's sealed vault as shipped: the picture lies in its door, and the recorded run mends it to go on.</summary>
-public sealed class VaultPuzzleTests : IDisposable
+public sealed class VaultPuzzleTests
 {
     const int Level = 35;
-    readonly HeadlessHost host;
-
-    public VaultPuzzleTests()
-    {
-        PlayPuzzle.instance = null;
-        var root = Platform.Content.ContentPaths.Find()!;
-        var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level34.solution.txt")), "level34.solution.txt");
-        host = new HeadlessHost(seed: 1, strictErrors: true);
-        host.UseInput(script);
-        LastFrame = script.LastFrame;
-    }
-
-    int LastFrame { get; }
-    public void Dispose() => host.Dispose();
+    public VaultPuzzleTests() => PlayPuzzle.instance = null;
 
     [Fact]
     public void The_recorded_run_picks_up_the_picture_is_held_at_the_door_until_it_is_mended_then_goes_on()
     {
-        Assert.True(GameSetup.Configure(host.Engine, Level), host.Engine.Scenes.LastLoadError);
-        host.Step();
+        var script = RecordedRun.Script("level34.solution.txt");
+        using var host = RecordedRun.Start(Level, script);
         var hero = GameObject.FindWithTag("Player")!;
         var camera = GameObject.Find("Main Camera")!;
         var view = GameObject.FindObjectsOfType<PlayPuzzle>(includeInactive: true).Single()._puzzle!;
         System.Numerics.Vector3? heldAt = null;
         int shownFrames = 0, solvedFrame = -1;
         bool boardFoundWhenShown = true, stayedPut = true;
-        for (var f = 0; f < LastFrame + 30 && host.Engine.Scenes.ActiveScene.BuildIndex == Level; f++)
+        for (var f = 0; f < script.LastFrame + 30 && host.Engine.Scenes.ActiveScene.BuildIndex == Level; f++)
         {
             host.Step();
             if (view.ActiveInHierarchy)
