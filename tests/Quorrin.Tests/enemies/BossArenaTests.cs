@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorrin.Core;
 using Quorrin.Enemies;
 using Quorrin.Player;
 using Quorrin.Platform.Animation;
@@ -9,32 +10,38 @@ using Quorrin.Platform.UI;
 
 namespace Quorrin.Tests.Enemies;
 
-/// <summary>The forest's boss arena (level 15) as shipped: its duelist, the ogre chief, the bar and the door.</summary>
+/// <summary>The boss arenas as shipped (the forest's level 15, the snow's level 27, the cave's level 37): the duelist on
+/// the way where there is one, the boss, the bar and the house that appears.</summary>
 public sealed class BossArenaTests
 {
     const int Arena = 16;
 
-    [Fact]
-    public void The_recorded_run_beats_the_duelist_and_the_boss_and_leaves_through_the_house_that_appears()
+    // The snow's next level may not be built yet, so there only the store says what opened.
+    [Theory]
+    [InlineData(16, "level15", "Ogre Chief", 17)]
+    [InlineData(28, "level27", "Frost Yeti", null)]
+    [InlineData(38, "level37", "Crystal Golem", null)]
+    public void The_recorded_run_beats_the_duelist_and_the_boss_and_leaves_through_the_house_that_appears(int arena, string level, string name, int? next)
     {
-        var script = RecordedRun.Script("level15.solution.txt");
+        var script = RecordedRun.Script(level + ".solution.txt");
         Assert.NotNull(script.Seed);
-        using var host = RecordedRun.Start(Arena, script);
+        using var host = RecordedRun.Start(arena, script);
         var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-        var ally = GameObject.Find("Duelist")!.GetComponent<Ally>()!;
+        var ally = GameObject.Find("Duelist")?.GetComponent<Ally>();   // the cave's arena has none
         var boss = GameObject.Find("Boss")!.GetComponent<Boss>()!;
         var start = GameObject.Find("Fight start")!.GetComponent<StartbossFightPoint>()!;
         var door = GameObject.FindObjectsOfType<BossDeath>(includeInactive: true)[0]._door!;
         var bar = start._showBossLife!;
+        Assert.Equal(name, start.Transform.Find("BossLife/Plate/Name")!.GameObject.GetComponent<Text>()!.Value);
 
         int? doorFrame = null, bossDeadFrame = null;
         var barFollowed = true;
         var lowest = hero.life;
         var lifeBefore = boss.life;
-        for (var f = 0; f < script.LastFrame + 700 && host.Engine.Scenes.ActiveScene.BuildIndex == Arena; f++)
+        for (var f = 0; f < script.LastFrame + 700 && host.Engine.Scenes.ActiveScene.BuildIndex == arena; f++)
         {
             host.Step();
-            if (host.Engine.Scenes.ActiveScene.BuildIndex != Arena) break;
+            if (host.Engine.Scenes.ActiveScene.BuildIndex != arena) break;
             if (boss.IsAlive && boss.life <= 0f) bossDeadFrame ??= f;
             if (door.ActiveSelf) doorFrame ??= f;
             // Each frame the bar takes the life the boss had when the frame's updates ran.
@@ -43,12 +50,15 @@ public sealed class BossArenaTests
             lowest = MathF.Min(lowest, hero.life);
         }
 
-        Assert.False(ally.IsAlive);
+        Assert.False(ally?.IsAlive ?? false);
         Assert.NotNull(bossDeadFrame);
         Assert.Equal(bossDeadFrame + 1, doorFrame); // the door opens the frame after, long before the boss goes
         Assert.True(barFollowed);
         Assert.True(lowest > 0f, "the hero died on the way");
-        Assert.Equal(Arena + 1, host.Engine.Scenes.ActiveScene.BuildIndex);
+        // Entering the house finished the level: the next one is open in the store, and the way on loaded.
+        Assert.Equal(arena - 1, host.Engine.Store.GetInt(GameKeys.LevelAt, 0));
+        Assert.NotEqual(arena, host.Engine.Scenes.ActiveScene.BuildIndex);
+        if (next is { } following) Assert.Equal(following, host.Engine.Scenes.ActiveScene.BuildIndex);
     }
 
     [Fact]
