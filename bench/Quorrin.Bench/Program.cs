@@ -32,12 +32,12 @@ if (args.Length > 0 && args[0] == "window")
 }
 if (args.Length > 0 && args[0] == "window-empty")
 {
-    Quorrin.Bench.Rendering.WindowBench.RunEmpty();
+    Quorrin.Bench.Rendering.WindowBench.RunEmpty(startOnly: args.Length > 1 && args[1] == "start");
     return;
 }
 if (args.Length > 0 && args[0] == "window-level")
 {
-    Quorrin.Bench.Rendering.WindowBench.RunLevel();
+    Quorrin.Bench.Rendering.WindowBench.RunLevel(startOnly: args.Length > 1 && args[1] == "start");
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Quorrin.Bench.FrameRunner).Assembly).Run(args);
