@@ -14,8 +14,8 @@ namespace Quorrin.Platform.Physics;
 /// stable order: by the lower creation id of the pair, then the higher; each pair's exit before
 /// its enter. A pair reports enter on its first step of contact, stay on every later step, and
 /// exit once it stops touching or one side is disabled, deactivated or destroyed. Triggers are
-/// reported when at least one side has a body; kinematic and static pairs, which the solver
-/// skips, are found by an overlap scan.
+/// reported when at least one side has a body; they, and kinematic and static pairs, which the
+/// solver skips, are found by an overlap scan of our own.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -69,15 +69,22 @@ internal sealed class ContactTracker
 
     // ---- after the step ----
 
-    /// <summary>Finds trigger overlaps of kinematic bodies with static and kinematic colliders.</summary>
-    public void ScanKinematic(int currentStep)
+    /// <summary>
+    /// Finds trigger overlaps ourselves: the solver is told to leave every pair with a trigger
+    /// alone, as its own overlap test allocates for each pair on every step. The shapes of every
+    /// awake dynamic body and every kinematic body are looked up in the broad phase after the
+    /// step and tested exactly (without allocating), which also finds the kinematic and static
+    /// pairs the solver never meets. A pair that was not seen again ends,
+    /// unless neither side was looked at (both asleep or static, as the solver would keep it).
+    /// </summary>
+    public void ScanOverlaps(int currentStep)
     {
         scanStep = currentStep;
         var bodies = world.bodies;
         for (var i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i].body!;
-            if (b.BodyType != BodyType.Kinematic) continue;
+            if (!Scanned(b)) continue;
             b.GetTransform(out scanTransform);
             var fixtures = b.FixtureList;
             for (var k = 0; k < fixtures.Count; k++)
@@ -92,7 +99,7 @@ internal sealed class ContactTracker
         for (var i = ownTouching.Count - 1; i >= 0; i--)
         {
             var pair = ownTouching[i];
-            if (pair.OwnStamp == currentStep) continue;
+            if (pair.OwnStamp == currentStep || Resting(pair)) continue;
             pair.OwnTouching = false;
             ownTouching[i] = ownTouching[^1];
             ownTouching.RemoveAt(ownTouching.Count - 1);
@@ -100,18 +107,30 @@ internal sealed class ContactTracker
         }
     }
 
+    /// <summary>Whether the solver leaves a pair to us: one side is a trigger.</summary>
+    public static bool LeftToScan(Fixture a, Fixture b) => a.IsSensor || b.IsSensor;
+
+    static bool Scanned(Body b) => b.Enabled && (b.BodyType == BodyType.Kinematic || (b.BodyType == BodyType.Dynamic && b.Awake));
+
+    // Both sides still in the world and neither was looked at: the pair stays as it was.
+    static bool Resting(PairRecord pair) => Present(pair.Low) is { } a && Present(pair.High) is { } b && !Scanned(a) && !Scanned(b);
+
+    static Body? Present(Collider2D c) => c.fixtures.Count > 0 && c.fixtures[0].Body is { World: not null, Enabled: true } b ? b : null;
+
     bool ScanCandidate(Fixture other)
     {
         var mine = scanFixture!;
         var otherBody = other.Body;
-        if (otherBody == mine.Body || otherBody.BodyType == BodyType.Dynamic) return true;
-        if (!mine.IsSensor && !other.IsSensor) return true;
+        if (otherBody == mine.Body) return true;
+        // Solid pairs are the solver's (it never meets two bodies that are not dynamic, which only triggers need).
+        if (!LeftToScan(mine, other)) return true;
         if ((mine.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & mine.CollisionCategories) == 0) return true;
         if (mine.Tag is not Collider2D a || other.Tag is not Collider2D b) return true;
+        var pair = Get(a, b, create: false);
+        if (pair is not null && pair.OwnStamp == scanStep) return true;
         otherBody.GetTransform(out var otherTransform);
-        if (!Collision.TestOverlap(mine.Shape, 0, other.Shape, 0, ref scanTransform, ref otherTransform)) return true;
-        var pair = Get(a, b, create: true)!;
-        if (pair.OwnStamp == scanStep) return true;
+        if (!ShapeTests.Overlap(mine.Shape, scanTransform, other.Shape, otherTransform)) return true;
+        pair ??= Get(a, b, create: true)!;
         pair.OwnStamp = scanStep;
         if (!pair.OwnTouching)
         {

@@ -43,6 +43,8 @@ public sealed class PhysicsWorld : EngineSystem
     public PhysicsWorld()
     {
         aether = new World(DefaultGravity.ToAether());
+        // Pairs with a trigger are found by the tracker's own scan, which allocates nothing.
+        aether.ContactManager.ContactFilter = static (a, b) => !ContactTracker.LeftToScan(a, b);
         Array.Fill(layerCollisions, ~0);
         contacts = new ContactTracker(this);
         aether.ContactManager.BeginContact = contacts.OnBegin;
@@ -121,7 +123,7 @@ public sealed class PhysicsWorld : EngineSystem
         SyncColliders();
         aether.Step(step);
         WriteBack();
-        contacts.ScanKinematic(stepCount);
+        contacts.ScanOverlaps(stepCount);
         contacts.Process(stepCount);
         contacts.Deliver();
     }
@@ -198,6 +200,8 @@ public sealed class PhysicsWorld : EngineSystem
             var p = t.Position;
             sb.SetTransform(new AVector2(p.X, p.Y), t.Rotation * AetherConvert.DegToRad);
             WakeTouching(sb);
+            // A trigger has no solver contacts to wake what it lands on; the overlap scan only looks from awake bodies.
+            if (c.IsTrigger) WakeUnder(c);
         }
         var frame = ComputeFrame(c);
         if (!frame.RoughlyEquals(c.builtFrame) || c.GameObject.Layer != c.builtLayer)
@@ -436,9 +440,16 @@ public sealed class PhysicsWorld : EngineSystem
         if (c.attached is { } rb) rb.RefreshMass();
         if (b.BodyType != BodyType.Static) b.Awake = true;
         // A resting body does not notice a shape appearing on it; wake what lies there.
+        WakeUnder(c);
+    }
+
+    void WakeUnder(Collider2D c)
+    {
         foreach (var f in c.fixtures)
         {
-            f.GetAABB(out var box, 0);
+            // Measured at the body's pose: the broad phase's box may not have followed a moved static body yet.
+            f.Body.GetTransform(out var xf);
+            f.Shape.ComputeAABB(out var box, ref xf, 0);
             aether.QueryAABB(wakeCallback, ref box);
         }
     }
