@@ -48,7 +48,7 @@ if (options.Headless)
 {
     using var host = new HeadlessHost(seed: seed, paths: paths, strictErrors: false, logToConsole: true);
     if (script is not null) host.UseInput(script);
-    DesktopAds.Install(host.Engine);
+    InstallAds(host.Engine);
     if (GameSetup.Start(host.Engine, options.Scene) is { } refusal)
     {
         Console.Error.WriteLine(refusal.Message);
@@ -70,7 +70,7 @@ using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
     // The content loads while the window already shows the splash's first frame.
     Load = w =>
     {
-        DesktopAds.Install(w.Engine);
+        InstallAds(w.Engine);
         refused = GameSetup.Start(w.Engine, options.Scene);
         // A scene that does not exist is a mistake on the command line: nothing to show, so stop at once.
         // Broken content stays on screen until the player closes the window.
@@ -85,3 +85,10 @@ window.Run();
 if (refused is null) return 0;
 Console.Error.WriteLine(refused.Message);
 return 1;
+
+// A recorded run plays as it was recorded: there its ads ended at once (the engine's stand-in
+// service), so a replay must not stop for an ad card the script never closes.
+void InstallAds(Engine engine)
+{
+    if (script is null) DesktopAds.Install(engine);
+}
