@@ -329,6 +329,9 @@ public sealed class WindowHost : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // Closed while loading: the engine is the loader's until it is done.
+        try { loading?.Wait(); }
+        catch (AggregateException) { }
         Engine.Dispose();
         base.OnExiting(sender, args);
     }
