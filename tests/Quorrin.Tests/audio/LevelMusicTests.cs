@@ -13,6 +13,9 @@ public sealed class LevelMusicTests : IDisposable
     public LevelMusicTests() => BackgroundMusic.instance = null;
     public void Dispose() => host.Dispose();
 
+    // The backdrop's first layer (the parallax background names its layers by their place).
+    static TiledBackground Sky() => GameObject.Find("Backdrop")!.GetComponent<Quorrin.World.WorldBackdrop>()!._layers[0]!;
+
     static AudioSource Music() => GameObject.FindWithTag(BackgroundMusic.MusicTag)!.GetComponent<AudioSource>()!;
 
     [Fact]
@@ -22,7 +25,7 @@ public sealed class LevelMusicTests : IDisposable
         host.Run(3);
         Assert.Equal("music/forest", Music().Clip?.Name);
         Assert.True(Music().IsPlaying);
-        Assert.Equal("forest/sky", GameObject.Find("Sky")!.GetComponent<TiledBackground>()!.Sprite!.Name);
+        Assert.Equal("forest/sky", Sky().Sprite!.Name);
 
         host.Engine.Scenes.LoadScene(17);
         host.Run(3);
@@ -30,6 +33,6 @@ public sealed class LevelMusicTests : IDisposable
         Assert.Single(GameObject.FindGameObjectsWithTag(BackgroundMusic.MusicTag));
         Assert.Equal("music/snow", Music().Clip?.Name);
         Assert.True(Music().IsPlaying);
-        Assert.Equal("snow/sky", GameObject.Find("Sky")!.GetComponent<TiledBackground>()!.Sprite!.Name);
+        Assert.Equal("snow/sky", Sky().Sprite!.Name);
     }
 }

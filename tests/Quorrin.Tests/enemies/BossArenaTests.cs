@@ -112,4 +112,23 @@ public sealed class BossArenaTests
         host.RunSeconds(2.3f);
         Assert.False(boss.IsAlive);
     }
+
+    [Fact]
+    public void A_horn_sounds_each_time_the_hero_crosses_the_fight_line_and_plays_on_after()
+    {
+        using var host = new HeadlessHost(seed: 1, strictErrors: true);
+        Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var line = GameObject.Find("Fight start")!;
+        var horn = line.GetComponent<Quorrin.Platform.Audio.AudioSource>()!;
+        var hero = GameObject.FindWithTag("Player")!;
+        Assert.Equal("sfx/boss_horn", horn.Clip?.Name);
+        Assert.False(horn.IsPlaying);
+        hero.Transform.Position = line.Transform.Position;
+        host.Run(3);
+        Assert.True(horn.IsPlaying);
+        hero.Transform.Position = line.Transform.Position - new Vector3(6f, 0f, 0f);
+        host.Run(3);
+        Assert.True(horn.IsPlaying, "leaving the line stopped the horn");
+    }
 }
