@@ -44,6 +44,9 @@ internal sealed class ContactTracker
     Fixture? scanFixture;
     ATransform scanTransform;
     int scanStep;
+    int scanned;
+    bool scanKinematicPairs;
+    int presenceSeen = -1;
     int step;
 
     public ContactTracker(PhysicsWorld world)
@@ -67,39 +70,55 @@ internal sealed class ContactTracker
 
     public void OnEnd(Contact contact) => notices.Add(new Notice(contact.FixtureA, contact.FixtureB, contact, false, default));
 
-    // ---- after the step ----
+    // ---- our own trigger scan, around the step ----
 
     /// <summary>
-    /// Finds trigger overlaps ourselves: the solver is told to leave every pair with a trigger
-    /// alone, as its own overlap test allocates for each pair on every step. The shapes of every
-    /// awake dynamic body and every kinematic body are looked up in the broad phase after the
-    /// step and tested exactly (without allocating), which also finds the kinematic and static
-    /// pairs the solver never meets. A pair that was not seen again ends,
-    /// unless neither side was looked at (both asleep or static, as the solver would keep it).
+    /// Finds trigger overlaps ourselves, before the step, from the poses the solver is about to
+    /// start from, as its own test would (it is told to leave every pair with a trigger alone:
+    /// that test allocates for each pair on every step). The shapes of every awake dynamic or
+    /// kinematic body are looked up in the broad phase and tested exactly, without allocating,
+    /// against any other shape when a trigger is in the pair and a side is dynamic.
     /// </summary>
-    public void ScanOverlaps(int currentStep)
+    public void ScanBeforeStep(int currentStep)
     {
         scanStep = currentStep;
+        scanned = 0;
         var bodies = world.bodies;
         for (var i = 0; i < bodies.Count; i++)
         {
-            var b = bodies[i].body!;
-            if (!Scanned(b)) continue;
-            b.GetTransform(out scanTransform);
-            var fixtures = b.FixtureList;
-            for (var k = 0; k < fixtures.Count; k++)
-            {
-                scanFixture = fixtures[k];
-                // The fixture's stored box can lag for kinematic bodies; measure the shape at the pose.
-                scanFixture.Shape.ComputeAABB(out var box, ref scanTransform, 0);
-                world.aether.QueryAABB(scanCallback, ref box);
-            }
+            var rb = bodies[i];
+            var b = rb.body!;
+            if (!b.Enabled || !b.Awake || b.BodyType == BodyType.Static) continue;
+            rb.scannedStep = currentStep;
+            scanned++;
+            Scan(b, kinematicPairs: false);
         }
-        scanFixture = null;
+    }
+
+    /// <summary>
+    /// After the step: trigger overlaps of kinematic bodies with static and kinematic shapes,
+    /// which the solver never meets, at the poses it left; then every pair not seen this step
+    /// ends, unless neither side was looked at (both asleep or static: it stays as it was).
+    /// </summary>
+    public void ScanAfterStep(int currentStep)
+    {
+        var bodies = world.bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body!;
+            if (!b.Enabled || b.BodyType != BodyType.Kinematic) continue;
+            rb.scannedAfterStep = currentStep;
+            scanned++;
+            Scan(b, kinematicPairs: true);
+        }
+        // Nobody looked and nothing left the world: every pair rests as it was (a world asleep).
+        if (scanned == 0 && world.presenceChanges == presenceSeen) return;
+        presenceSeen = world.presenceChanges;
         for (var i = ownTouching.Count - 1; i >= 0; i--)
         {
             var pair = ownTouching[i];
-            if (pair.OwnStamp == currentStep || Resting(pair)) continue;
+            if (pair.OwnStamp == currentStep || Resting(pair, currentStep)) continue;
             pair.OwnTouching = false;
             ownTouching[i] = ownTouching[^1];
             ownTouching.RemoveAt(ownTouching.Count - 1);
@@ -107,13 +126,34 @@ internal sealed class ContactTracker
         }
     }
 
+    void Scan(Body b, bool kinematicPairs)
+    {
+        scanKinematicPairs = kinematicPairs;
+        b.GetTransform(out scanTransform);
+        var fixtures = b.FixtureList;
+        for (var k = 0; k < fixtures.Count; k++)
+        {
+            scanFixture = fixtures[k];
+            // The fixture's stored box can lag for kinematic bodies; measure the shape at the pose.
+            scanFixture.Shape.ComputeAABB(out var box, ref scanTransform, 0);
+            world.aether.QueryAABB(scanCallback, ref box);
+        }
+        scanFixture = null;
+    }
+
     /// <summary>Whether the solver leaves a pair to us: one side is a trigger.</summary>
     public static bool LeftToScan(Fixture a, Fixture b) => a.IsSensor || b.IsSensor;
 
-    static bool Scanned(Body b) => b.Enabled && (b.BodyType == BodyType.Kinematic || (b.BodyType == BodyType.Dynamic && b.Awake));
+    // Both sides still in the world and neither was looked at for this pair this step: it stays as it was.
+    static bool Resting(PairRecord pair, int step)
+    {
+        if (Present(pair.Low) is not { } a || Present(pair.High) is not { } b) return false;
+        var after = a.BodyType != BodyType.Dynamic && b.BodyType != BodyType.Dynamic;
+        return !LookedAt(a, step, after) && !LookedAt(b, step, after);
+    }
 
-    // Both sides still in the world and neither was looked at: the pair stays as it was.
-    static bool Resting(PairRecord pair) => Present(pair.Low) is { } a && Present(pair.High) is { } b && !Scanned(a) && !Scanned(b);
+    static bool LookedAt(Body b, int step, bool after) =>
+        b.Tag is Rigidbody2D rb && (after ? rb.scannedAfterStep : rb.scannedStep) == step;
 
     static Body? Present(Collider2D c) => c.fixtures.Count > 0 && c.fixtures[0].Body is { World: not null, Enabled: true } b ? b : null;
 
@@ -122,8 +162,10 @@ internal sealed class ContactTracker
         var mine = scanFixture!;
         var otherBody = other.Body;
         if (otherBody == mine.Body) return true;
-        // Solid pairs are the solver's (it never meets two bodies that are not dynamic, which only triggers need).
+        // Solid pairs are the solver's; before the step a dynamic side is needed, after it neither may be.
         if (!LeftToScan(mine, other)) return true;
+        var dynamicPair = mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic;
+        if (dynamicPair == scanKinematicPairs) return true;
         if ((mine.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & mine.CollisionCategories) == 0) return true;
         if (mine.Tag is not Collider2D a || other.Tag is not Collider2D b) return true;
         var pair = Get(a, b, create: false);

@@ -32,6 +32,10 @@ public sealed class PhysicsWorld : EngineSystem
     readonly QueryReportFixtureDelegate wakeCallback;
     Vector2 gravity = DefaultGravity;
     bool bodiesUnsorted;
+    int collidersSyncedAt = -1;
+    int collidersSyncedCount = -1;
+    /// <summary>Bumped when a shape leaves the world or a body is switched off: trigger pairs may end.</summary>
+    internal int presenceChanges;
     int stepCount;
 
     Vector2 queryCentre;
@@ -121,9 +125,10 @@ public sealed class PhysicsWorld : EngineSystem
         stepCount++;
         SyncBodies();
         SyncColliders();
+        contacts.ScanBeforeStep(stepCount);
         aether.Step(step);
         WriteBack();
-        contacts.ScanOverlaps(stepCount);
+        contacts.ScanAfterStep(stepCount);
         contacts.Process(stepCount);
         contacts.Deliver();
     }
@@ -177,6 +182,11 @@ public sealed class PhysicsWorld : EngineSystem
 
     void SyncColliders()
     {
+        // Nothing moved or changed layer since the last look (a world at rest): nothing to follow.
+        var changes = Transform.Changes;
+        if (changes == collidersSyncedAt && colliders.Count == collidersSyncedCount) return;
+        collidersSyncedAt = changes;
+        collidersSyncedCount = colliders.Count;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -275,6 +285,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             WakeTouching(b);
             b.Enabled = false;
+            presenceChanges++;
         }
     }
 
@@ -454,8 +465,9 @@ public sealed class PhysicsWorld : EngineSystem
         }
     }
 
-    static void RemoveFixtures(Collider2D c)
+    void RemoveFixtures(Collider2D c)
     {
+        presenceChanges++;
         var b = c.body;
         if (b is not null && b.World is not null && c.fixtures.Count > 0)
         {
