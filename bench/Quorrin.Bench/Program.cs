@@ -47,7 +47,7 @@ if (args.Length > 0 && args[0] == "physics-rest")
     bench.SetUpOurs();
     var clock = System.Diagnostics.Stopwatch.StartNew();
     for (var i = 0; i < 30; i++) bench.OurLayer();
-    Console.WriteLine($"{clock.Elapsed.TotalMilliseconds * 1000 / (30.0 * Quorrin.Bench.Physics.PhysicsStepBenchmark.StepsPerInvoke):F1} µs a step");
+    Console.WriteLine($"{clock.Elapsed.TotalMilliseconds * 1000 / (30.0 * Quorrin.Bench.Physics.PhysicsStepBenchmark.StepsPerInvoke):F1} µs a step, {bench.TouchingPairs} pairs touching, {bench.StaysPerStep} trigger stays a step");
     bench.CleanUp();
     return;
 }
