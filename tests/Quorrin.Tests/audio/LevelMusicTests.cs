@@ -35,4 +35,22 @@ public sealed class LevelMusicTests : IDisposable
         Assert.True(Music().IsPlaying);
         Assert.Equal("snow/sky", Sky().Sprite!.Name);
     }
+
+    [Fact]
+    public void The_first_cave_level_after_a_snow_level_plays_the_cave_song_before_cave_rock()
+    {
+        Assert.True(GameSetup.Configure(host.Engine, 20), host.Engine.Scenes.LastLoadError);
+        host.Run(3);
+        Assert.Equal("music/snow", Music().Clip?.Name);
+
+        host.Engine.Scenes.LoadScene(29);
+        host.Run(3);
+        Assert.Equal("music/cave", Music().Clip?.Name);
+        Assert.True(Music().IsPlaying);
+        // The parallax background renames its layers by index, so they are read through the backdrop.
+        var layers = GameObject.Find("Backdrop")!.GetComponent<Quorrin.World.WorldBackdrop>()!._layers;
+        Assert.Equal(["cave/sky", "cave/clouds", "cave/hills_far", "cave/hills_near", "cave/hills_base"], layers.Select(l => l!.Sprite!.Name));
+        var sky = host.Engine.Assets.Find<Sprite>("cave/sky")!;
+        Assert.Equal(sky.Image[0, 0], GameObject.Find("Main Camera")!.GetComponent<Camera>()!.BackgroundColor);
+    }
 }
