@@ -123,7 +123,7 @@ public sealed class PhysicsWorld : EngineSystem
     public override void FixedStep(float step)
     {
         stepCount++;
-        SyncBodies();
+        SyncBodies(step);
         SyncColliders();
         contacts.ScanBeforeStep(stepCount);
         aether.Step(step);
@@ -142,7 +142,7 @@ public sealed class PhysicsWorld : EngineSystem
     }
 
     /// <summary>Moves bodies whose transforms code has changed, and applies forces and scaled gravity.</summary>
-    void SyncBodies()
+    void SyncBodies(float step)
     {
         if (bodiesUnsorted)
         {
@@ -154,15 +154,68 @@ public sealed class PhysicsWorld : EngineSystem
             var rb = bodies[i];
             var b = rb.body!;
             if (rb.Tf.Version != rb.syncedVersion) FollowTransform(rb, b);
+            var force = rb.pendingForce;
             if (b.BodyType == BodyType.Dynamic)
             {
-                var force = rb.pendingForce;
                 var scale = rb.GravityScale;
                 if (scale != 1f && scale != 0f && (b.Awake || force != Vector2.Zero)) force += gravity * (rb.Mass * scale);
                 if (force != Vector2.Zero) b.ApplyForce(force.ToAether());
             }
+            if (rb.Continuous && b.Awake) ChooseSweep(b, force, step);
             rb.pendingForce = Vector2.Zero;
         }
+    }
+
+    /// <summary>
+    /// Aether's time-of-impact sweep allocates for every pair it looks at, each step, even for a body
+    /// resting on the floor, so a continuous body is swept only in a step where it could pass through
+    /// something: one that moves less than half its narrowest width cannot (the solver finds it
+    /// overlapping and pushes it back the way it came). Every other shape opts out of the sweep.
+    /// </summary>
+    static void ChooseSweep(Body b, Vector2 force, float step)
+    {
+        var v = b.LinearVelocity.ToNumerics();
+        if (b.BodyType == BodyType.Dynamic)
+            v += (b.IgnoreGravity ? force / b.Mass : force / b.Mass + b.World.Gravity.ToNumerics()) * step;
+        var half = HalfNarrowestWidth(b, out var reach);
+        var travel = (v.Length() + MathF.Abs(b.AngularVelocity) * reach) * step;
+        var sweep = travel > half;
+        b.IsBullet = sweep;
+        b.IgnoreCCD = !sweep;
+    }
+
+    /// <summary>Until a step decides otherwise, a body is not swept (a kinematic one would be, by default).</summary>
+    internal static void ResetSweep(Body b)
+    {
+        b.IsBullet = false;
+        b.IgnoreCCD = true;
+    }
+
+    /// <summary>
+    /// Half the smaller side of the box around the body's solid shapes, as the broad phase holds them,
+    /// and (for turning) how far that box's corners are from the body's centre.
+    /// </summary>
+    static float HalfNarrowestWidth(Body b, out float reach)
+    {
+        var found = false;
+        AABB all = default;
+        foreach (var f in b.FixtureList)
+        {
+            if (f.IsSensor) continue;
+            for (var i = 0; i < f.ProxyCount; i++)
+            {
+                var box = f.Proxies[i].AABB;
+                if (!found) { all = box; found = true; }
+                else all.Combine(ref box);
+            }
+        }
+        reach = 0f;
+        if (!found) return float.PositiveInfinity;
+        var size = all.UpperBound - all.LowerBound;
+        var centre = b.WorldCenter;
+        reach = MathF.Max(Vector2.Distance(all.LowerBound.ToNumerics(), centre.ToNumerics()), Vector2.Distance(all.UpperBound.ToNumerics(), centre.ToNumerics()));
+        // The broad phase pads each box; take the pad off again.
+        return MathF.Max(MathF.Min(size.X, size.Y) - 2f * nkast.Aether.Physics2D.Settings.AABBExtension, 0f) / 2f;
     }
 
     void FollowTransform(Rigidbody2D rb, Body b)
@@ -388,6 +441,7 @@ public sealed class PhysicsWorld : EngineSystem
             var t = c.Transform;
             var p = t.Position;
             c.staticBody = aether.CreateBody(new AVector2(p.X, p.Y), t.Rotation * AetherConvert.DegToRad, BodyType.Static);
+        c.staticBody.IgnoreCCD = true;
             c.staticBody.Tag = c;
             c.body = c.staticBody;
         }

@@ -105,11 +105,14 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Continuous collision against other moving bodies too (static walls always get it); for fast projectiles.</summary>
+    /// <summary>
+    /// Swept against walls and other bodies in a step where it moves farther than half its narrowest
+    /// width, so it cannot pass through them (the hero, arrows); other bodies are never swept.
+    /// </summary>
     public bool Continuous
     {
         get => continuous;
-        set { continuous = value; if (body is not null) body.IsBullet = value; }
+        set { continuous = value; if (body is not null) PhysicsWorld.ResetSweep(body); }
     }
 
     /// <summary>Linear damping per second.</summary>
@@ -220,7 +223,7 @@ public sealed class Rigidbody2D : Component
     {
         b.Tag = this;
         b.FixedRotation = freezeRotation;
-        b.IsBullet = continuous;
+        PhysicsWorld.ResetSweep(b);
         b.IgnoreGravity = gravityScale != 1f;
         b.LinearDamping = drag;
         b.AngularDamping = angularDrag;
