@@ -14,21 +14,24 @@ public sealed class BossArenaTests
 {
     const int Arena = 16;
 
-    static ScriptedInput Solution()
+    /// <summary>A host playing <paramref name="solution"/> (of content/levels) on <paramref name="arena"/> under the seed it names, one frame in.</summary>
+    internal static (HeadlessHost Host, ScriptedInput Script) StartRecordedRun(string solution, int arena)
     {
         var root = Platform.Content.ContentPaths.Find()!;
-        return ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level15.solution.txt")), "level15.solution.txt");
+        var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", solution)), solution);
+        Assert.NotNull(script.Seed);
+        var host = new HeadlessHost(seed: script.Seed!.Value, strictErrors: true);
+        host.UseInput(script);
+        Assert.True(GameSetup.Configure(host.Engine, arena), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        return (host, script);
     }
 
     [Fact]
     public void The_recorded_run_beats_the_duelist_and_the_boss_and_leaves_through_the_house_that_appears()
     {
-        var script = Solution();
-        Assert.NotNull(script.Seed);
-        using var host = new HeadlessHost(seed: script.Seed!.Value, strictErrors: true);
-        host.UseInput(script);
-        Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
-        host.Step();
+        var (host, script) = StartRecordedRun("level15.solution.txt", Arena);
+        using var _ = host;
         var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
         var ally = GameObject.Find("Duelist")!.GetComponent<Ally>()!;
         var boss = GameObject.Find("Boss")!.GetComponent<Boss>()!;
