@@ -13,6 +13,9 @@ public sealed class LevelMusicTests : IDisposable
     public LevelMusicTests() => BackgroundMusic.instance = null;
     public void Dispose() => host.Dispose();
 
+    // The backdrop's first layer (the parallax background names its layers by their place).
+    static TiledBackground Sky() => GameObject.Find("Backdrop")!.GetComponent<Quorrin.World.WorldBackdrop>()!._layers[0]!;
+
     static AudioSource Music() => GameObject.FindWithTag(BackgroundMusic.MusicTag)!.GetComponent<AudioSource>()!;
 
     [Fact]
@@ -22,7 +25,7 @@ public sealed class LevelMusicTests : IDisposable
         host.Run(3);
         Assert.Equal("music/forest", Music().Clip?.Name);
         Assert.True(Music().IsPlaying);
-        Assert.Equal("forest/sky", GameObject.Find("Sky")!.GetComponent<TiledBackground>()!.Sprite!.Name);
+        Assert.Equal("forest/sky", Sky().Sprite!.Name);
 
         host.Engine.Scenes.LoadScene(17);
         host.Run(3);
@@ -30,6 +33,23 @@ public sealed class LevelMusicTests : IDisposable
         Assert.Single(GameObject.FindGameObjectsWithTag(BackgroundMusic.MusicTag));
         Assert.Equal("music/snow", Music().Clip?.Name);
         Assert.True(Music().IsPlaying);
-        Assert.Equal("snow/sky", GameObject.Find("Sky")!.GetComponent<TiledBackground>()!.Sprite!.Name);
+        Assert.Equal("snow/sky", Sky().Sprite!.Name);
+    }
+
+    [Fact]
+    public void The_first_cave_level_after_a_snow_level_plays_the_cave_song_before_cave_rock()
+    {
+        Assert.True(GameSetup.Configure(host.Engine, 20), host.Engine.Scenes.LastLoadError);
+        host.Run(3);
+        Assert.Equal("music/snow", Music().Clip?.Name);
+
+        host.Engine.Scenes.LoadScene(29);
+        host.Run(3);
+        Assert.Equal("music/cave", Music().Clip?.Name);
+        Assert.True(Music().IsPlaying);
+        foreach (var (layer, part) in new[] { ("Sky", "sky"), ("Clouds", "clouds"), ("Far hills", "hills_far"), ("Near hills", "hills_near"), ("Hills base", "hills_base") })
+            Assert.Equal($"cave/{part}", GameObject.Find(layer)!.GetComponent<TiledBackground>()!.Sprite!.Name);
+        var sky = host.Engine.Assets.Find<Sprite>("cave/sky")!;
+        Assert.Equal(sky.Image[0, 0], GameObject.Find("Main Camera")!.GetComponent<Camera>()!.BackgroundColor);
     }
 }

@@ -79,7 +79,8 @@ public sealed class LevelOneWindowTests
         Assert.NotNull(shot);
         File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "quorrin-level1.png"), png!);
         Assert.True(shot!.Pixels.Distinct().Count() >= 16, "the frame looks blank");
-        Assert.Contains(shot.Pixels, c => c == new Color(0x7f, 0xb2, 0xd6)); // the forest sky
+        // The forest sky; the fade counts as lifted at 2 % left, which may darken it by a shade.
+        Assert.Contains(shot.Pixels, c => Math.Abs(c.R - 0x7f) <= 2 && Math.Abs(c.G - 0xb2) <= 2 && Math.Abs(c.B - 0xd6) <= 2);
 
         Assert.Equal(["hud", "settings", "game_over"], screens.Select(s => s.Name));
         foreach (var (name, image, bytes) in screens)
