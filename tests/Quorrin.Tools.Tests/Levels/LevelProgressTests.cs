@@ -21,7 +21,8 @@ public sealed class LevelProgressTests
     {
         var justOpened = scene - 2;
         Assert.Equal(justOpened + 1, StoredAfterTheRun(scene, level, justOpened));
-        const int farAhead = 40;
+        // Past every level's number, so the run is a replay far behind in every world.
+        const int farAhead = World.LevelScenes.LevelCount + 10;
         Assert.Equal(farAhead, StoredAfterTheRun(scene, level, farAhead));
     }
 
