@@ -47,8 +47,9 @@ public sealed class LevelMusicTests : IDisposable
         host.Run(3);
         Assert.Equal("music/cave", Music().Clip?.Name);
         Assert.True(Music().IsPlaying);
-        foreach (var (layer, part) in new[] { ("Sky", "sky"), ("Clouds", "clouds"), ("Far hills", "hills_far"), ("Near hills", "hills_near"), ("Hills base", "hills_base") })
-            Assert.Equal($"cave/{part}", GameObject.Find(layer)!.GetComponent<TiledBackground>()!.Sprite!.Name);
+        // The parallax background renames its layers by index, so they are read through the backdrop.
+        var layers = GameObject.Find("Backdrop")!.GetComponent<Quorrin.World.WorldBackdrop>()!._layers;
+        Assert.Equal(["cave/sky", "cave/clouds", "cave/hills_far", "cave/hills_near", "cave/hills_base"], layers.Select(l => l!.Sprite!.Name));
         var sky = host.Engine.Assets.Find<Sprite>("cave/sky")!;
         Assert.Equal(sky.Image[0, 0], GameObject.Find("Main Camera")!.GetComponent<Camera>()!.BackgroundColor);
     }

@@ -23,8 +23,9 @@ public sealed class FinalArenaTests
     public void The_warden_falls_in_silence_but_for_the_fight_the_house_opens_the_end_and_the_end_leads_home()
     {
         BackgroundMusic.instance = null;
-        var (host, script) = BossArenaTests.StartRecordedRun("level50.solution.txt", Arena);
-        using var _ = host;
+        var script = RecordedRun.Script("level50.solution.txt");
+        Assert.NotNull(script.Seed);
+        using var host = RecordedRun.Start(Arena, script);
         var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
         var boss = GameObject.Find("Boss")!.GetComponent<Boss>()!;
         var door = GameObject.FindObjectsOfType<BossDeath>(includeInactive: true)[0]._door!;

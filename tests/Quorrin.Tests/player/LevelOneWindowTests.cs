@@ -32,7 +32,8 @@ public sealed class LevelOneWindowTests
         var revealedAt = -1;
         float? startX = null;
         var jumped = false;
-        using (var window = new WindowHost(engine, fullscreen: false, "level one", w => HudTests.LoadWithHud(w.Engine, out gameOver)) { FrameLimit = 3000 })
+        // Frames of a fixed 1/60 s, as a recorded run: a busy machine draws fewer of them but plays the same.
+        using (var window = new WindowHost(engine, fullscreen: false, "level one", w => HudTests.LoadWithHud(w.Engine, out gameOver)) { FrameLimit = 3000, FixedFrameSeconds = HeadlessHost.DefaultFrameSeconds })
         {
             window.FrameDrawn += w =>
             {
@@ -50,7 +51,7 @@ public sealed class LevelOneWindowTests
                     return;
                 }
                 var y = player.Transform.Position.Y;
-                // Frames run on the real clock: wait for the fade overlay to lift, not for a frame count.
+                // Wait for the fade overlay to lift, not for a frame count.
                 if (revealedAt < 0)
                 {
                     // On a busy machine the fade's last frames can be long: near clear is clear, and a
