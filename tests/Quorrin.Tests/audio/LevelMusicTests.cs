@@ -15,21 +15,24 @@ public sealed class LevelMusicTests : IDisposable
 
     static AudioSource Music() => GameObject.FindWithTag(BackgroundMusic.MusicTag)!.GetComponent<AudioSource>()!;
 
-    [Fact]
-    public void Going_from_a_forest_level_to_a_snow_level_changes_the_music_and_the_backdrop()
+    [Theory]
+    [InlineData(2, "forest", 17, "snow")]
+    [InlineData(20, "snow", 39, "dungeon")]
+    public void Going_to_a_level_of_another_world_changes_the_music_and_the_backdrop(int from, string fromWorld, int to, string toWorld)
     {
-        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
+        Assert.True(GameSetup.Configure(host.Engine, from), host.Engine.Scenes.LastLoadError);
         host.Run(3);
-        Assert.Equal("music/forest", Music().Clip?.Name);
+        Assert.Equal($"music/{fromWorld}", Music().Clip?.Name);
         Assert.True(Music().IsPlaying);
-        Assert.Equal("forest/sky", GameObject.Find("Sky")!.GetComponent<TiledBackground>()!.Sprite!.Name);
+        Assert.Equal($"{fromWorld}/sky", GameObject.Find("Sky")!.GetComponent<TiledBackground>()!.Sprite!.Name);
 
-        host.Engine.Scenes.LoadScene(17);
+        host.Engine.Scenes.LoadScene(to);
         host.Run(3);
-        Assert.Equal(17, host.Engine.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(to, host.Engine.Scenes.ActiveScene.BuildIndex);
         Assert.Single(GameObject.FindGameObjectsWithTag(BackgroundMusic.MusicTag));
-        Assert.Equal("music/snow", Music().Clip?.Name);
+        Assert.Equal($"music/{toWorld}", Music().Clip?.Name);
         Assert.True(Music().IsPlaying);
-        Assert.Equal("snow/sky", GameObject.Find("Sky")!.GetComponent<TiledBackground>()!.Sprite!.Name);
+        foreach (var part in new[] { "Sky", "Far hills", "Near hills", "Clouds" })
+            Assert.StartsWith($"{toWorld}/", GameObject.Find(part)!.GetComponent<TiledBackground>()!.Sprite!.Name);
     }
 }
