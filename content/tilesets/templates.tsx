@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="47" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="49" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -141,5 +141,11 @@
  </tile>
  <tile id="46" type="world/boss_house">
   <image source="templates/world/boss_house.png" width="16" height="16" />
+ </tile>
+ <tile id="47" type="creatures/spider">
+  <image source="templates/creatures/spider.png" width="16" height="192" />
+ </tile>
+ <tile id="48" type="creatures/hornet">
+  <image source="templates/creatures/hornet.png" width="22" height="20" />
  </tile>
 </tileset>

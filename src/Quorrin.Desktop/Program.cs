@@ -48,7 +48,7 @@ if (options.Headless)
 {
     using var host = new HeadlessHost(seed: seed, paths: paths, strictErrors: false, logToConsole: true);
     if (script is not null) host.UseInput(script);
-    DesktopAds.Install(host.Engine);
+    InstallAds(host.Engine);
     if (GameSetup.Start(host.Engine, options.Scene) is { } refusal)
     {
         Console.Error.WriteLine(refusal.Message);
@@ -65,7 +65,7 @@ using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
     // Scripts place the pointer in canvas pixels, so a recorded click replays in any window size.
     if (script is not null) w.Engine.Input.Source = new CanvasPointerInput(script, w.Engine);
-    DesktopAds.Install(w.Engine);
+    InstallAds(w.Engine);
     refused = GameSetup.Start(w.Engine, options.Scene);
     // A scene that does not exist is a mistake on the command line: nothing to show, so stop at once.
     // Broken content stays on screen until the player closes the window.
@@ -80,3 +80,10 @@ window.Run();
 if (refused is null) return 0;
 Console.Error.WriteLine(refused.Message);
 return 1;
+
+// A recorded run plays as it was recorded: there its ads ended at once (the engine's stand-in
+// service), so a replay must not stop for an ad card the script never closes.
+void InstallAds(Engine engine)
+{
+    if (script is null) DesktopAds.Install(engine);
+}

@@ -131,6 +131,18 @@ public sealed class ProcessTests
         else Assert.InRange(peak, 0.15f * volume, 0.3f * volume);
     }
 
+    // Level 17 is scene 18, where a level start calls for an interstitial: a replay that stopped
+    // for the ad card lost its timing and died on the blades.
+    [Fact]
+    public void A_recorded_run_replays_in_the_game_as_it_was_recorded_even_where_an_ad_is_due()
+    {
+        var data = TempDir();
+        var solution = Path.Combine(RepoContent.Root, "levels", "level17.solution.txt");
+        var (code, output, _) = Run("--headless", "--scene", "18", "--input", solution, "--frames", "1600", "--data-dir", data);
+        Assert.True(code == 0, output);
+        Assert.Contains("level completed", File.ReadAllText(Path.Combine(data, "log.txt")));
+    }
+
     [Fact]
     public void Broken_content_is_refused_with_its_file_and_line_not_a_stack_trace()
     {

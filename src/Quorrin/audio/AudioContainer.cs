@@ -18,7 +18,27 @@ public sealed class AudioContainer : Behaviour
     /// <summary>The clip registry.</summary>
     public AllaudioClips? _audioClips;
 
-    protected override void Start() => SingleInstance.Claim(ref instance, this);
+    // The level's container it took over from while a house is shown.
+    [NonCloned] AudioContainer? _hidden;
+
+    protected override void Start()
+    {
+        // A house scene loaded on top of a level brings its own container; the level's is hidden meanwhile
+        // (its sources play nothing), so the house's plays its sounds and hands back when it goes.
+        if (instance is { IsAlive: true } level && level != this && !level.GameObject.ActiveInHierarchy)
+        {
+            _hidden = level;
+            instance = this;
+            return;
+        }
+        SingleInstance.Claim(ref instance, this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this && _hidden is { IsAlive: true }) instance = _hidden;
+        _hidden = null;
+    }
 
     /// <summary>Plays the registry clip named <paramref name="_nameOfAudio"/> on <paramref name="_ao"/>; an unknown name plays nothing.</summary>
     public void _Playsound(AudioEnum _nameOfAudio, AudioSource? _ao)

@@ -16,10 +16,7 @@ namespace Quorrin.Enemies;
 public sealed class AIEnemy : Behaviour, IDamageable
 {
     const float ContactDamage = 1.5f;
-    const float HitSeconds = 0.1f;
     const float RemoveDelaySeconds = 0.25f;
-    static readonly Vector2 DeadCapsuleSize = new(1f, 0.25f);
-    static readonly Vector2 DeadCapsuleOffset = new(0f, -0.8f);
 
     // content
     public float life = 10f;
@@ -49,35 +46,19 @@ public sealed class AIEnemy : Behaviour, IDamageable
     {
         if (isInvincible) return;
         GetComponent<Animator>()?.SetBool("Hit", true);
-        if (audioSource is { IsAlive: true })
-        {
-            audioSource.Clip = _enemyhit;
-            audioSource.Play();
-        }
+        EnemyBody.Play(audioSource, _enemyhit);
         life -= MathF.Abs(damage);
         StartCoroutine(HitTime());
     }
 
     /// <summary>Ignores hits for a tenth of a second.</summary>
-    public IEnumerator<Wait?> HitTime()
-    {
-        isInvincible = true;
-        isHitted = true;
-        yield return Wait.Seconds(HitSeconds);
-        isInvincible = false;
-        isHitted = false;
-    }
+    public IEnumerator<Wait?> HitTime() => EnemyBody.HitWindow(on => isInvincible = isHitted = on);
 
     /// <summary>Lies down and goes; no coin.</summary>
     public IEnumerator<Wait?> DestroyEnemy()
     {
         isDead = false;
-        if (GetComponent<CapsuleCollider2D>() is { } capsule)
-        {
-            capsule.Size = DeadCapsuleSize;
-            capsule.Offset = DeadCapsuleOffset;
-            capsule.Direction = CapsuleDirection2D.Horizontal;
-        }
+        EnemyBody.LieDown(GameObject);
         yield return Wait.Seconds(RemoveDelaySeconds);
         GameObject.Destroy(GameObject);
     }
@@ -89,12 +70,7 @@ public sealed class AIEnemy : Behaviour, IDamageable
     {
         var other = collision.GameObject;
         if (!other.CompareTag("Player") || !(life > 0f)) return;
-        if (audioSource is { IsAlive: true })
-        {
-            audioSource.Clip = _playerHurt;
-            audioSource.Play();
-        }
-        other.GetComponent<CharacterController2D>()?.ApplyDamage(ContactDamage, Transform.Position);
-        other.GetComponent<PlayerHealth>()?.TakeDamage();
+        EnemyBody.Play(audioSource, _playerHurt);
+        EnemyBody.HurtPlayer(other, ContactDamage, Transform.Position);
     }
 }

@@ -16,7 +16,6 @@ namespace Quorrin.Enemies;
 public sealed class Bee : Behaviour, IDamageable
 {
     const float StingDamage = 2f;
-    const float DeathSeconds = 0.5f;
 
     // content
     public float life = 5f;
@@ -42,8 +41,7 @@ public sealed class Bee : Behaviour, IDamageable
         if (life > 0f)
         {
             PlayHurt();
-            other.GetComponent<CharacterController2D>()?.ApplyDamage(StingDamage, Transform.Position);
-            other.GetComponent<PlayerHealth>()?.TakeDamage();
+            EnemyBody.HurtPlayer(other, StingDamage, Transform.Position);
         }
         // A player who died standing is frozen in place; a dying bee under it would hang there.
         else if (other.GetComponent<Rigidbody2D>() is { IsKinematic: true })
@@ -70,15 +68,8 @@ public sealed class Bee : Behaviour, IDamageable
     }
 
     /// <summary>The death effect and sound where the bee is, then the bee goes after half a second.</summary>
-    public IEnumerator<Wait?> BeeDead()
+    public IEnumerator<Wait?> BeeDead() => EnemyBody.Vanish(GameObject, _deathParticle, () =>
     {
-        if (_deathParticle is { IsAlive: true })
-        {
-            _deathParticle.Transform.Position = Transform.Position;
-            _deathParticle.Play();
-        }
         if (_beeDead is { IsAlive: true }) _beeDead.Play();
-        yield return Wait.Seconds(DeathSeconds);
-        GameObject.Destroy(GameObject);
-    }
+    });
 }

@@ -21,11 +21,8 @@ public sealed class Enemy : Behaviour, IDamageable
     const float SteerableVerticalSpeed = 0.5f;
     const float StompDamage = 4f;
     const float ContactDamage = 1f;
-    const float HitSeconds = 0.1f;
     const float CoinDelaySeconds = 0.1f;
     const float RemoveDelaySeconds = 0.2f;
-    static readonly Vector2 DeadCapsuleSize = new(1f, 0.25f);
-    static readonly Vector2 DeadCapsuleOffset = new(0f, -0.8f);
 
     // content
     /// <summary>The death sequence starts once this is at or below 0.</summary>
@@ -139,25 +136,13 @@ public sealed class Enemy : Behaviour, IDamageable
     }
 
     /// <summary>Ignores hits and pauses the patrol for a tenth of a second.</summary>
-    public IEnumerator<Wait?> HitTime()
-    {
-        isInvincible = true;
-        isHitted = true;
-        yield return Wait.Seconds(HitSeconds);
-        isInvincible = false;
-        isHitted = false;
-    }
+    public IEnumerator<Wait?> HitTime() => EnemyBody.HitWindow(on => isInvincible = isHitted = on);
 
     /// <summary>The death sequence: lie down, drop the coin, go.</summary>
     public IEnumerator<Wait?> DestroyEnemy()
     {
         isDead = false;
-        if (GetComponent<CapsuleCollider2D>() is { } capsule)
-        {
-            capsule.Size = DeadCapsuleSize;
-            capsule.Offset = DeadCapsuleOffset;
-            capsule.Direction = CapsuleDirection2D.Horizontal;
-        }
+        EnemyBody.LieDown(GameObject);
         yield return Wait.Seconds(CoinDelaySeconds);
 
         if (rb is not null) rb.Velocity = new Vector2(0f, rb.Velocity.Y);
@@ -180,11 +165,7 @@ public sealed class Enemy : Behaviour, IDamageable
     {
         var other = collision.GameObject;
         if (!other.CompareTag("Player")) return;
-        if (life > 0f)
-        {
-            other.GetComponent<CharacterController2D>()?.ApplyDamage(ContactDamage, Transform.Position);
-            other.GetComponent<PlayerHealth>()?.TakeDamage();
-        }
+        if (life > 0f) EnemyBody.HurtPlayer(other, ContactDamage, Transform.Position);
         else if (collision.Rigidbody is { IsKinematic: true })
         {
             // The player died standing on the ground: clear the way for the game-over screen.

@@ -12,7 +12,6 @@ namespace Quorrin.Enemies;
 public sealed class HangBat : Behaviour, IDamageable
 {
     const float BiteDamage = 2f;
-    const float DeathSeconds = 0.5f;
 
     // content
     /// <summary>Plays the hurt and the death sound.</summary>
@@ -26,33 +25,15 @@ public sealed class HangBat : Behaviour, IDamageable
         var other = collision.GameObject;
         var parent = other.Transform.Parent?.GameObject;
         if (!other.CompareTag("Player") && parent?.CompareTag("Player") != true) return;
-        Play(_playerHurt);
+        EnemyBody.Play(audioSource, _playerHurt);
         // Only the hero itself takes the bite; a part of it that touches only makes the sound.
-        if (other.GetComponent<CharacterController2D>() is not { } player) return;
-        player.ApplyDamage(BiteDamage, Transform.Position);
-        other.GetComponent<PlayerHealth>()?.TakeDamage();
+        if (other.GetComponent<CharacterController2D>() is null) return;
+        EnemyBody.HurtPlayer(other, BiteDamage, Transform.Position);
     }
 
     /// <summary>Any hit kills the bat, whatever the amount; each further hit replays the death.</summary>
     public void ApplyDamage(float damage) => StartCoroutine(BatDead());
 
     /// <summary>The death effect and sound where the bat is, then the bat goes after half a second.</summary>
-    public IEnumerator<Wait?> BatDead()
-    {
-        if (_batparticle is { IsAlive: true })
-        {
-            _batparticle.Transform.Position = Transform.Position;
-            _batparticle.Play();
-        }
-        Play(_batDie);
-        yield return Wait.Seconds(DeathSeconds);
-        GameObject.Destroy(GameObject);
-    }
-
-    void Play(AudioClip? clip)
-    {
-        if (audioSource is not { IsAlive: true }) return;
-        audioSource.Clip = clip;
-        audioSource.Play();
-    }
+    public IEnumerator<Wait?> BatDead() => EnemyBody.Vanish(GameObject, _batparticle, () => EnemyBody.Play(audioSource, _batDie));
 }

@@ -6,7 +6,7 @@ using Quorrin.Platform.UI;
 
 namespace Quorrin.UI;
 
-/// <summary>The level's number banner: filled when the level starts, hidden two seconds later.</summary>
+/// <summary>The level's number banner: filled when the level starts, hidden two seconds later; none in a house.</summary>
 public sealed class ShowCurrentLevel : Behaviour
 {
     const float ShowSeconds = 2f;
@@ -20,6 +20,12 @@ public sealed class ShowCurrentLevel : Behaviour
 
     protected override void Start()
     {
+        // A house shares the level rig but is no level: loaded on top of one (which stays the active scene), it shows no number.
+        if (GameObject.Scene is { } own && own != Engine.Current.Scenes.ActiveScene)
+        {
+            _startPanel?.SetActive(false);
+            return;
+        }
         var s = Engine.Current.Scenes.ActiveScene.BuildIndex;
         if (s >= FirstLevelScene && _showLevel is not null) _showLevel.text = (s - 1).ToString(CultureInfo.InvariantCulture);
         if (_startPanel is not null) StartCoroutine(_DisablePanel());

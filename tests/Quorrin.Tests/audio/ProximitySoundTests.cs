@@ -143,3 +143,34 @@ public sealed class ProximitySoundTests : IDisposable
         Assert.False(source.IsPlaying);
     }
 }
+
+/// <summary>The exit flag of level 2 as shipped: its cloth flaps at each wave, heard only while the hero is near.</summary>
+public sealed class ShippedFlagSoundTests : IDisposable
+{
+    readonly Quorrin.Platform.Runtime.HeadlessHost host = new(seed: 1, strictErrors: true);
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_flag_flaps_at_each_wave_only_while_the_hero_is_near()
+    {
+        Assert.True(GameSetup.Configure(host.Engine, 3), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var flag = GameObject.Find("Exit")!;
+        var cloth = flag.Transform.Find("Cloth")!.GameObject.GetComponent<AudioSource>()!;
+        var hero = GameObject.FindWithTag("Player")!;
+        host.RunSeconds(1.5f);
+        Assert.False(cloth.IsPlaying);   // waves far from the hero are silent
+
+        hero.Transform.Position = flag.Transform.Position - new Vector3(3f, 0f, 0f);
+        host.Run(3);
+        Assert.True(cloth.IsPlaying);
+        cloth.Stop();
+        Assert.True(host.RunUntil(() => cloth.IsPlaying, 60), "the next wave did not flap");
+
+        hero.Transform.Position = flag.Transform.Position - new Vector3(20f, 0f, 0f);
+        host.Run(3);
+        Assert.False(cloth.IsPlaying);
+        host.RunSeconds(1.5f);
+        Assert.False(cloth.IsPlaying);
+    }
+}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorrin.Core;
 using Quorrin.Enemies;
 using Quorrin.Player;
 using Quorrin.Platform.Animation;
@@ -9,25 +10,29 @@ using Quorrin.Platform.UI;
 
 namespace Quorrin.Tests.Enemies;
 
-/// <summary>The forest's boss arena (level 15) as shipped: its duelist, the ogre chief, the bar and the door.</summary>
+/// <summary>The boss arenas as shipped (the forest's level 15, the snow's level 27): the duelist on the way, the boss,
+/// the bar and the house that appears.</summary>
 public sealed class BossArenaTests
 {
     const int Arena = 16;
 
-    static ScriptedInput Solution()
+    static ScriptedInput Solution(string level)
     {
         var root = Platform.Content.ContentPaths.Find()!;
-        return ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level15.solution.txt")), "level15.solution.txt");
+        return ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", level + ".solution.txt")), level + ".solution.txt");
     }
 
-    [Fact]
-    public void The_recorded_run_beats_the_duelist_and_the_boss_and_leaves_through_the_house_that_appears()
+    // The snow's next level may not be built yet, so there only the store says what opened.
+    [Theory]
+    [InlineData(16, "level15", "Ogre Chief", 17)]
+    [InlineData(28, "level27", "Frost Yeti", null)]
+    public void The_recorded_run_beats_the_duelist_and_the_boss_and_leaves_through_the_house_that_appears(int arena, string level, string name, int? next)
     {
-        var script = Solution();
+        var script = Solution(level);
         Assert.NotNull(script.Seed);
         using var host = new HeadlessHost(seed: script.Seed!.Value, strictErrors: true);
         host.UseInput(script);
-        Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
+        Assert.True(GameSetup.Configure(host.Engine, arena), host.Engine.Scenes.LastLoadError);
         host.Step();
         var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
         var ally = GameObject.Find("Duelist")!.GetComponent<Ally>()!;
@@ -35,15 +40,16 @@ public sealed class BossArenaTests
         var start = GameObject.Find("Fight start")!.GetComponent<StartbossFightPoint>()!;
         var door = GameObject.FindObjectsOfType<BossDeath>(includeInactive: true)[0]._door!;
         var bar = start._showBossLife!;
+        Assert.Equal(name, start.Transform.Find("BossLife/Plate/Name")!.GameObject.GetComponent<Text>()!.Value);
 
         int? doorFrame = null, bossDeadFrame = null;
         var barFollowed = true;
         var lowest = hero.life;
         var lifeBefore = boss.life;
-        for (var f = 0; f < script.LastFrame + 700 && host.Engine.Scenes.ActiveScene.BuildIndex == Arena; f++)
+        for (var f = 0; f < script.LastFrame + 700 && host.Engine.Scenes.ActiveScene.BuildIndex == arena; f++)
         {
             host.Step();
-            if (host.Engine.Scenes.ActiveScene.BuildIndex != Arena) break;
+            if (host.Engine.Scenes.ActiveScene.BuildIndex != arena) break;
             if (boss.IsAlive && boss.life <= 0f) bossDeadFrame ??= f;
             if (door.ActiveSelf) doorFrame ??= f;
             // Each frame the bar takes the life the boss had when the frame's updates ran.
@@ -57,7 +63,10 @@ public sealed class BossArenaTests
         Assert.Equal(bossDeadFrame + 1, doorFrame); // the door opens the frame after, long before the boss goes
         Assert.True(barFollowed);
         Assert.True(lowest > 0f, "the hero died on the way");
-        Assert.Equal(Arena + 1, host.Engine.Scenes.ActiveScene.BuildIndex);
+        // Entering the house finished the level: the next one is open in the store, and the way on loaded.
+        Assert.Equal(arena - 1, host.Engine.Store.GetInt(GameKeys.LevelAt, 0));
+        Assert.NotEqual(arena, host.Engine.Scenes.ActiveScene.BuildIndex);
+        if (next is { } following) Assert.Equal(following, host.Engine.Scenes.ActiveScene.BuildIndex);
     }
 
     [Fact]
@@ -111,5 +120,24 @@ public sealed class BossArenaTests
         Assert.True(boss.GetComponent<Animator>()!.GetBool("IsDead"));
         host.RunSeconds(2.3f);
         Assert.False(boss.IsAlive);
+    }
+
+    [Fact]
+    public void A_horn_sounds_each_time_the_hero_crosses_the_fight_line_and_plays_on_after()
+    {
+        using var host = new HeadlessHost(seed: 1, strictErrors: true);
+        Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var line = GameObject.Find("Fight start")!;
+        var horn = line.GetComponent<Quorrin.Platform.Audio.AudioSource>()!;
+        var hero = GameObject.FindWithTag("Player")!;
+        Assert.Equal("sfx/boss_horn", horn.Clip?.Name);
+        Assert.False(horn.IsPlaying);
+        hero.Transform.Position = line.Transform.Position;
+        host.Run(3);
+        Assert.True(horn.IsPlaying);
+        hero.Transform.Position = line.Transform.Position - new Vector3(6f, 0f, 0f);
+        host.Run(3);
+        Assert.True(horn.IsPlaying, "leaving the line stopped the horn");
     }
 }

@@ -32,7 +32,8 @@ public sealed class LevelOneWindowTests
         var revealedAt = -1;
         float? startX = null;
         var jumped = false;
-        using (var window = new WindowHost(engine, fullscreen: false, "level one", w => HudTests.LoadWithHud(w.Engine, out gameOver)) { FrameLimit = 3000 })
+        // Frames of a fixed 1/60 s, as a recorded run: a busy machine draws fewer of them but plays the same.
+        using (var window = new WindowHost(engine, fullscreen: false, "level one", w => HudTests.LoadWithHud(w.Engine, out gameOver)) { FrameLimit = 3000, FixedFrameSeconds = HeadlessHost.DefaultFrameSeconds })
         {
             window.FrameDrawn += w =>
             {
@@ -50,7 +51,7 @@ public sealed class LevelOneWindowTests
                     return;
                 }
                 var y = player.Transform.Position.Y;
-                // Frames run on the real clock: wait for the fade overlay to lift, not for a frame count.
+                // Wait for the fade overlay to lift, not for a frame count.
                 if (revealedAt < 0)
                 {
                     // On a busy machine the fade's last frames can be long: near clear is clear, and a
@@ -79,7 +80,8 @@ public sealed class LevelOneWindowTests
         Assert.NotNull(shot);
         File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "quorrin-level1.png"), png!);
         Assert.True(shot!.Pixels.Distinct().Count() >= 16, "the frame looks blank");
-        Assert.Contains(shot.Pixels, c => c == new Color(0x7f, 0xb2, 0xd6)); // the forest sky
+        // The forest sky; the fade counts as lifted at 2 % left, which may darken it by a shade.
+        Assert.Contains(shot.Pixels, c => Math.Abs(c.R - 0x7f) <= 2 && Math.Abs(c.G - 0xb2) <= 2 && Math.Abs(c.B - 0xd6) <= 2);
 
         Assert.Equal(["hud", "settings", "game_over"], screens.Select(s => s.Name));
         foreach (var (name, image, bytes) in screens)

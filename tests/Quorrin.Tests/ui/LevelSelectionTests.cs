@@ -148,6 +148,17 @@ public sealed class MainMenuTests : IDisposable
     void Tap(Key key, int frames = 2) { host.Input.Tap(key); host.Run(frames); }
 
     [Fact]
+    public void The_hero_on_the_start_screen_swings_his_sword_as_the_menu_opens_then_stands_about()
+    {
+        Assert.True(GameSetup.Configure(host.Engine, 1), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var hero = GameObject.Find("MainScreen")!.Transform.Find("Hero")!.GameObject.GetComponent<Quorrin.Platform.Animation.Animator>()!;
+        Assert.Equal("gamename", hero.GetCurrentStateInfo().Name);
+        host.RunSeconds(1f);
+        Assert.Equal("Idle", hero.GetCurrentStateInfo().Name);
+    }
+
+    [Fact]
     public void Escape_on_the_main_menu_asks_before_quitting_and_quit_closes_the_game()
     {
         Open();

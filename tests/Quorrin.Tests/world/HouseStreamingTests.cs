@@ -94,6 +94,34 @@ public sealed class HouseStreamingTests : IDisposable
     }
 
     [Fact]
+    public void Inside_the_house_its_own_sounds_play_and_no_level_banner_shows_and_the_level_has_its_sounds_back_after()
+    {
+        Level(17, "Hilde's house");
+        var levelAudio = Quorrin.Audio.AudioContainer.instance!;
+        LoadUnLoadScene.instance!._LoadNewScene(House);
+        host.Run(3);
+        var house = GameObject.FindWithTag("Player")!.Scene!;
+        var inHouse = Quorrin.Audio.AudioContainer.instance!;
+        Assert.Same(house, inHouse.GameObject.Scene);
+        Assert.True(inHouse.GameObject.ActiveInHierarchy);
+        Click(house);
+        Assert.True(inHouse._audioSource[0]!.IsPlaying, "a button in the house is silent");
+        var banner = GameObject.FindObjectsOfType<Quorrin.UI.ShowCurrentLevel>(includeInactive: true).Single(b => b.GameObject.Scene == house);
+        Assert.False(banner._startPanel!.ActiveInHierarchy, "the house shows a level banner");
+
+        LoadUnLoadScene.instance!._UnLoadScene(House);
+        host.Run(5);
+        Assert.Same(levelAudio, Quorrin.Audio.AudioContainer.instance);
+        levelAudio._audioSource[0]!.Stop();
+        Click(host.Engine.Scenes.ActiveScene);
+        Assert.True(levelAudio._audioSource[0]!.IsPlaying, "the level's buttons are silent after the house");
+    }
+
+    // A click on the first button with a click sound in the scene.
+    static void Click(Scene scene) =>
+        GameObject.FindObjectsOfType<Quorrin.Audio.PlayButtonSound>(includeInactive: true).First(b => b.GameObject.Scene == scene).PlayClickSound();
+
+    [Fact]
     public void A_house_asked_for_twice_comes_once_and_one_left_before_it_came_never_stays()
     {
         Level(17, "Hilde's house");

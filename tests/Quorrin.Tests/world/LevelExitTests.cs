@@ -176,20 +176,20 @@ public sealed class ShippedExitTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_snow_levels_run_ends_at_its_flag_with_the_win_effect_and_no_scene_after_it()
+    public void An_early_levels_run_ends_at_its_flag_with_the_win_effect_and_the_next_level_after_it()
     {
         var root = Quorrin.Platform.Content.ContentPaths.Find()!;
-        var script = Quorrin.Platform.Input.ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level16.solution.txt")), "level16");
+        var script = Quorrin.Platform.Input.ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level02.solution.txt")), "level02");
         host.UseInput(script);
-        Assert.True(GameSetup.Configure(host.Engine, 17), host.Engine.Scenes.LastLoadError);
-        host.Engine.Store.SetInt(GameKeys.LevelAt, 16);
+        Assert.True(GameSetup.Configure(host.Engine, 3), host.Engine.Scenes.LastLoadError);
+        host.Engine.Store.SetInt(GameKeys.LevelAt, 1);
         host.Step();
         var flag = GameObject.Find("Exit")!.GetComponent<ChangeScene>()!;
         host.Run(script.LastFrame + 60);
         Assert.True(flag._winParticles!.ActiveSelf, "the run did not reach the flag");
         Assert.True(flag._winParticles.GetComponent<Quorrin.Platform.Particles.ParticleEffect>()!.AliveCount > 0, "no win effect to see");
-        Assert.Equal(16, Progress.GetInt(GameKeys.LevelAt)); // past the early levels: nothing opens
+        Assert.Equal(2, Progress.GetInt(GameKeys.LevelAt));
         host.RunSeconds(4f);
-        Assert.Equal(17, host.Engine.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(4, host.Engine.Scenes.ActiveScene.BuildIndex);
     }
 }

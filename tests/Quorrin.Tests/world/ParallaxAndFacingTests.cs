@@ -115,4 +115,25 @@ public sealed class ParallaxAndFacingTests : IDisposable
         host.Run(40);
         Assert.Equal(new Vector3(expected, 1.5f, 1f), enemy.Transform.LocalScale);
     }
+
+    [Fact]
+    public void The_shipped_backdrop_slides_each_layer_by_its_share_of_the_camera_run()
+    {
+        using var level = new HeadlessHost(seed: 1, strictErrors: true);
+        Assert.True(GameSetup.Configure(level.Engine, 2), level.Engine.Scenes.LastLoadError);
+        level.Run(5);
+        var camera = Camera.Main!.Transform;
+        var layers = GameObject.Find("Backdrop")!.GetComponent<ParallaxBackground>()!.parallaxLayers;
+        Assert.Equal(5, layers.Count);
+        var cam0 = camera.Position.X;
+        var at0 = layers.Select(l => l.Transform.Position.X).ToArray();
+        var hero = GameObject.FindWithTag("Player")!;
+        hero.Transform.Position += new Vector3(30f, 0f, 0f);
+        level.Run(180);
+        var moved = camera.Position.X - cam0;
+        Assert.True(moved > 20f, $"the camera moved only {moved}");
+        for (var i = 0; i < layers.Count; i++)
+            Assert.Equal(layers[i].parallaxFactor * moved, layers[i].Transform.Position.X - at0[i], 2);
+        Assert.Equal(1f, layers[0].parallaxFactor);   // the sky stays put on screen
+    }
 }

@@ -11,6 +11,8 @@ namespace Quorrin.Tools.Tests.Levels;
 
 /// <summary>Every level with a recorded solution: the run reaches the exit alive, and no spot the hero can reach
 /// is a dead end.</summary>
+// The game's single instances are static: level runs go one at a time.
+[Collection("Level runs")]
 public sealed class LevelTableTests
 {
     public static IEnumerable<object[]> Levels => LevelScenes.Rows();

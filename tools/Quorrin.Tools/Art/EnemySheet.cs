@@ -17,6 +17,8 @@ public static class EnemySheet
         ('A', "#6cc04a", "slime"), ('B', "#3d7a3a", "slime shade"), ('C', "#c4f08a", "slime shine"),
         ('E', "#94ac4c", "goblin and ogre skin"), ('O', "#5c7034", "skin shade"),
         ('V', "#7a4a9a", "bat, cape, plume"), ('W', "#4a2e66", "bat and cape shade"),
+        // a lighter fur, so a bat still stands out against the dark cave rock
+        ('K', "#ad7fd4", "bat fur"),
         ('X', "#4f5a6e", "dark steel"),
     ];
 
@@ -255,8 +257,8 @@ public static class EnemySheet
         }
         c.Over(wing.Outlined());
         var body = new Canvas(28, 18);
-        body.Ellipse(cx, cy + 1, 3, 3.5, 'V');
-        body.Set(cx - 2, cy - 3, 'V'); body.Set(cx + 2, cy - 3, 'V');          // ears
+        body.Ellipse(cx, cy + 1, 3, 3.5, 'K');
+        body.Set(cx - 2, cy - 3, 'K'); body.Set(cx + 2, cy - 3, 'K');          // ears
         body.Set(cx - 1, cy, 'r'); body.Set(cx + 1, cy, 'r');
         body.Set(cx, cy + 2, 'w');                                             // fang
         body.Set(cx + 1, cy + 3, 'W'); body.Set(cx + 2, cy + 2, 'W');
@@ -269,8 +271,8 @@ public static class EnemySheet
         c.Ellipse(7.5, 10, 4.5, 6.5, 'W');             // wings wrapped round the body
         c.Ellipse(6.8, 9.5, 2.5, 5, 'V');
         c.Rect(6, 2, 6, 3, 'o'); c.Rect(9, 2, 9, 3, 'o');   // feet gripping the ceiling
-        c.Set(6, 16, 'V'); c.Set(9, 16, 'V');          // ears, pointing down
-        c.Ellipse(7.5, 14.5, 2.5, 2, 'V');
+        c.Set(6, 16, 'K'); c.Set(9, 16, 'K');          // ears, pointing down
+        c.Ellipse(7.5, 14.5, 2.5, 2, 'K');
         c.Set(6, 14, 'r'); c.Set(9, 14, 'r');
         c.Set(7, 16, '.'); c.Set(8, 16, '.');
         c.Line(4, 6, 4, 13, 'V');                      // wing finger

@@ -69,10 +69,26 @@ public static class SoundEffects
         Fx("enemy_die", "A pop that collapses downward into a crunchy puff.",
             L("wave=square duty=0.25 note=A5 attack=0.0 decay=0.06 sustain=0.05 sustainLevel=0.5 release=0.12 slide=-70 volume=0.287"),
             L("wave=noise frequency=4500 seed=121 attack=0.0 decay=0.08 sustain=0.08 sustainLevel=0.4 release=0.15 lowPass=5000 lowPassEnd=700 punch=0.5 volume=0.415"));
+        Fx("spider", "Dry ticks of eight legs on a strand, uneven; it loops while the hero is near a spider.",
+            L("wave=noise frequency=8000 seed=201 delay=0.0 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.304"),
+            L("wave=noise frequency=6500 seed=202 delay=0.06 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.228"),
+            L("wave=noise frequency=9000 seed=203 delay=0.11 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.266"),
+            L("wave=noise frequency=7000 seed=204 delay=0.19 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.209"),
+            L("wave=noise frequency=8500 seed=205 delay=0.25 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.285"),
+            L("wave=noise frequency=6000 seed=206 delay=0.33 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.01 lowPass=7000 volume=0.19"));
         Fx("boss_roar", "A deep growling saw with fast tremble, over a rumbling noise bed.",
             L("wave=saw note=A1 attack=0.08 decay=0.2 sustain=0.7 sustainLevel=0.8 release=0.4 slide=-3 vibratoDepth=1.2 vibratoRate=23 lowPass=1600 lowPassEnd=500 volume=0.432"),
             L("wave=square duty=0.3 note=E2 attack=0.1 decay=0.2 sustain=0.6 sustainLevel=0.7 release=0.4 slide=-4 vibratoDepth=0.8 vibratoRate=17 lowPass=1200 volume=0.216"),
             L("wave=noise frequency=900 seed=131 attack=0.05 decay=0.2 sustain=0.7 sustainLevel=0.6 release=0.45 lowPass=1400 lowPassEnd=300 volume=0.324"));
+        Fx("flag_flap", "A soft cloth snap in the wind: a quick muffled burst that falls away.",
+            L("wave=noise frequency=1400 seed=151 attack=0.005 decay=0.05 sustain=0.02 sustainLevel=0.3 release=0.08 lowPass=1800 lowPassEnd=700 volume=0.22"),
+            L("wave=noise frequency=700 seed=152 delay=0.04 attack=0.005 decay=0.04 sustain=0.0 sustainLevel=0.0 release=0.05 lowPass=900 volume=0.14"));
+        Fx("boss_horn", "A war horn from the boss's side as its fight begins: a low call, a fifth up, over two drum hits.",
+            L("wave=saw note=D3 attack=0.06 decay=0.1 sustain=0.35 sustainLevel=0.8 release=0.2 vibratoDepth=0.3 vibratoRate=6 lowPass=1400 volume=0.3"),
+            L("wave=saw note=A3 delay=0.45 attack=0.06 decay=0.1 sustain=0.6 sustainLevel=0.8 release=0.5 vibratoDepth=0.4 vibratoRate=6 lowPass=1600 lowPassEnd=700 volume=0.3"),
+            L("wave=square duty=0.5 note=D2 attack=0.05 decay=0.1 sustain=1.0 sustainLevel=0.6 release=0.5 lowPass=600 volume=0.16"),
+            L("wave=noise frequency=600 seed=141 attack=0.0 decay=0.12 sustain=0.0 sustainLevel=0.0 release=0.05 lowPass=400 punch=0.6 volume=0.45"),
+            L("wave=noise frequency=600 seed=142 delay=0.45 attack=0.0 decay=0.14 sustain=0.0 sustainLevel=0.0 release=0.06 lowPass=400 punch=0.6 volume=0.5"));
         Fx("projectile_throw", "A short high flick: quick whoosh with a rising blip.",
             L("wave=noise frequency=8000 seed=141 attack=0.015 decay=0.05 sustain=0.0 sustainLevel=0.3 release=0.06 lowPass=2500 lowPassEnd=7000 volume=0.5"),
             L("wave=square duty=0.25 note=E5 attack=0.0 decay=0.04 sustain=0.01 sustainLevel=0.4 release=0.04 slide=40 volume=0.22"));

@@ -49,8 +49,11 @@ public sealed class LevelReach
         for (var c = 0; c < width; c++)
             for (var r = 0; r < height; r++)
             {
+                // A swinging blade is no more still ground than a lift is: where it hangs at load is one moment of its
+                // swing, and the search has no timing, so it neither stands on a blade nor is stopped by one.
                 var here = Physics2D.OverlapCircleAll(new Vector2(c + 0.5f, r + 0.4f), 0.3f, ground)
-                    .Where(x => !x.IsTrigger && x.GetComponentInParent<MovingPlatform>() is null && !x.GameObject.CompareTag("Player")
+                    .Where(x => !x.IsTrigger && x.GetComponentInParent<MovingPlatform>() is null && x.GetComponentInParent<Pandulum>() is null
+                                && !x.GameObject.CompareTag("Player")
                                 && x.GetComponent<Enemy>() is null).ToList();
                 // Boxes and crates are tagged for the sword: ground to stand on, but cut through, never a wall.
                 reach.solid[r * width + c] = here.Any(x => !x.GameObject.CompareTag("Enemy"));

@@ -46,6 +46,7 @@ public static class RecordCommand
         var since = 0;
         using var host = new HeadlessHost(seed: 1, strictErrors: false);
         var lastFrame = -1;
+        var held = new SortedSet<Key>();
         try
         {
             // The recorder drives the input between frames; a replay of the written script must press the same
@@ -63,8 +64,8 @@ public static class RecordCommand
                     if (!plan[next].When.All(w => w(hero, since, frame))) break;
                     foreach (var (kind, key) in plan[next].Events)
                     {
-                        if (kind == "down") live.Press(key);
-                        else if (kind == "up") live.Release(key);
+                        if (kind == "down") { live.Press(key); held.Add(key); }
+                        else if (kind == "up") { live.Release(key); held.Remove(key); }
                         else live.Tap(key);
                         script.Append(CultureInfo.InvariantCulture, $"{frame} {kind} {key}\n");
                     }
@@ -77,6 +78,11 @@ public static class RecordCommand
             // Gives up a while after the plan has run out or stalled.
             var run = LevelReplay.Play(host, scene, 12000, giveUp: f => (next >= plan.Count && f > lastFrame + 180) || since > 1800);
             output.WriteLine(run.Describe());
+            // A replay stops a second after its last event, so the script must last until he is inside the exit: keys
+            // still held walk him in from its edge and are let go half a second later (with none held, letting go of
+            // Right changes nothing but the script's length).
+            if (run.ExitFrame is { } exitFrame && exitFrame > lastFrame)
+                foreach (var key in held.Count > 0 ? held : [Key.Right]) script.Append(CultureInfo.InvariantCulture, $"{exitFrame + 30} up {key}\n");
             if (next < plan.Count) output.WriteLine($"plan stopped before step {next + 1}: {plan[next].Text}");
             File.WriteAllText(args[3], script.ToString());
             output.WriteLine($"Wrote {args[3]}.");
