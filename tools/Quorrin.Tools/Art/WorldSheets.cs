@@ -369,6 +369,12 @@ public static class WorldSheets
         for (var x = 0; x < 128; x++)
             if (x / 6 % 2 == 0)
                 for (var y = 10 - 4 + (int)(2 * Math.Sin(x / 5.0)); y < 10 + (int)(2 * Math.Sin(x / 5.0)); y++) c.Set(x, y, 'n');
+        // a dark plinth along the foot: the base below it fills the pits, which should read as deep, not pale
+        for (var x = 0; x < 128; x++)
+        {
+            c.Set(x, 43, 'N');
+            for (var y = 44; y < 48; y++) c.Set(x, y, 'F');
+        }
         return c;
     }
 
