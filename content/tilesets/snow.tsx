@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="snow" tilewidth="32" tileheight="48" tilecount="19" columns="0">
+<tileset version="1.10" name="snow" tilewidth="32" tileheight="48" tilecount="20" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0">
   <properties>
@@ -120,5 +120,12 @@
    <property name="solid" type="bool" value="false" />
   </properties>
   <image source="snow/icicle/1.png" width="16" height="16" />
+ </tile>
+ <tile id="19">
+  <properties>
+   <property name="sprite" value="snow/campfire" />
+   <property name="solid" type="bool" value="false" />
+  </properties>
+  <image source="snow/campfire.png" width="16" height="16" />
  </tile>
 </tileset>

@@ -10,32 +10,24 @@ using Quorrin.Platform.UI;
 
 namespace Quorrin.Tests.Enemies;
 
-/// <summary>The boss arenas as shipped (the forest's level 15, the snow's level 27): the duelist on the way, the boss,
-/// the bar and the house that appears.</summary>
+/// <summary>The boss arenas as shipped (the forest's level 15, the snow's level 27, the cave's level 37): the duelist on
+/// the way where there is one, the boss, the bar and the house that appears.</summary>
 public sealed class BossArenaTests
 {
     const int Arena = 16;
-
-    static ScriptedInput Solution(string level)
-    {
-        var root = Platform.Content.ContentPaths.Find()!;
-        return ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", level + ".solution.txt")), level + ".solution.txt");
-    }
 
     // The snow's next level may not be built yet, so there only the store says what opened.
     [Theory]
     [InlineData(16, "level15", "Ogre Chief", 17)]
     [InlineData(28, "level27", "Frost Yeti", null)]
+    [InlineData(38, "level37", "Crystal Golem", null)]
     public void The_recorded_run_beats_the_duelist_and_the_boss_and_leaves_through_the_house_that_appears(int arena, string level, string name, int? next)
     {
-        var script = Solution(level);
+        var script = RecordedRun.Script(level + ".solution.txt");
         Assert.NotNull(script.Seed);
-        using var host = new HeadlessHost(seed: script.Seed!.Value, strictErrors: true);
-        host.UseInput(script);
-        Assert.True(GameSetup.Configure(host.Engine, arena), host.Engine.Scenes.LastLoadError);
-        host.Step();
+        using var host = RecordedRun.Start(arena, script);
         var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-        var ally = GameObject.Find("Duelist")!.GetComponent<Ally>()!;
+        var ally = GameObject.Find("Duelist")?.GetComponent<Ally>();   // the cave's arena has none
         var boss = GameObject.Find("Boss")!.GetComponent<Boss>()!;
         var start = GameObject.Find("Fight start")!.GetComponent<StartbossFightPoint>()!;
         var door = GameObject.FindObjectsOfType<BossDeath>(includeInactive: true)[0]._door!;
@@ -58,7 +50,7 @@ public sealed class BossArenaTests
             lowest = MathF.Min(lowest, hero.life);
         }
 
-        Assert.False(ally.IsAlive);
+        Assert.False(ally?.IsAlive ?? false);
         Assert.NotNull(bossDeadFrame);
         Assert.Equal(bossDeadFrame + 1, doorFrame); // the door opens the frame after, long before the boss goes
         Assert.True(barFollowed);

@@ -98,6 +98,34 @@ static class WorldDecor
         return c;
     }
 
+    // a goatherd's fire: crossed logs in a ring of snowy stones, flame tongues with a bright heart
+    public static Canvas Campfire()
+    {
+        var c = new Canvas(16, 16);
+        foreach (var (cx, cy, rx, ry) in new[] { (8.0, 8.5, 3.2, 4.5), (5.5, 9.5, 1.6, 3.0), (10.5, 9.0, 1.6, 3.5) })
+            c.Ellipse(cx, cy, rx, ry, 'R');
+        c.Poly([(8, 2), (10, 7), (6, 7)], 'R');
+        c.Ellipse(8, 9.5, 2.3, 3.3, 'r');
+        c.Poly([(8, 4), (9, 8), (7, 8)], 'r');
+        c.Ellipse(8, 10.5, 1.3, 2.1, 'y');
+        c.Set(8, 11, 'z'); c.Set(7, 11, 'z');
+        c.Set(4, 3, 'y'); c.Set(12, 2, 'r');                      // sparks
+        // two logs crossed under the flame, their cut ends lighter
+        for (var x = 3; x <= 12; x++)
+        {
+            c.Set(x, 12 + (x - 3) / 4, 'l');
+            c.Set(15 - x, 12 + (x - 3) / 4, x % 3 == 0 ? 'L' : 'U');
+        }
+        c.Set(3, 12, 'q'); c.Set(12, 12, 'q');
+        // a ring of stones, snow on their tops
+        foreach (var (x, y) in new[] { (0, 13), (3, 14), (6, 14), (9, 14), (12, 14), (14, 13) })
+        {
+            c.Rect(x, y, x + 1, 15, 'D');
+            c.Set(x, y, 'G'); c.Set(x + 1, y, 'g');
+        }
+        return c;
+    }
+
     // ---------------------------------------------------------------- cave
 
     public static Canvas Crystal(int i)

@@ -429,6 +429,7 @@ public static class WorldSheets
         for (var i = 0; i < 2; i++) yield return new($"snow/icicle/{i}", WorldDecor.Icicle(i), (8, 16));
         yield return new("snow/snow_pile", WorldDecor.SnowPile(32), (16, 0));
         yield return new("snow/rock", WorldDecor.SnowRock(), (8, 0));
+        yield return new("snow/campfire", WorldDecor.Campfire(), (8, 0));
         yield return new("snow/sky", ForestSheet.Sky(), (0, 0));
         yield return new("snow/hills_far", SnowFar(), (0, 0));
         yield return new("snow/hills_near", SnowNear(), (0, 0));

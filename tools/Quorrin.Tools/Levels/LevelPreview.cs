@@ -24,9 +24,10 @@ public static class LevelPreview
         return image;
     }
 
-    /// <summary>The maps of content/levels whose "world" property is <paramref name="world"/>, in file order.</summary>
+    /// <summary>The level maps (levelNN) of content/levels whose "world" property is <paramref name="world"/>, in
+    /// level order; house scenes are not levels.</summary>
     public static IReadOnlyList<string> MapsOf(string contentRoot, string world) =>
-        Directory.EnumerateFiles(Path.Combine(contentRoot, "levels"), "*" + ContentLibrary.MapExtension)
+        Directory.EnumerateFiles(Path.Combine(contentRoot, "levels"), "level*" + ContentLibrary.MapExtension)
             .Order(StringComparer.Ordinal).Where(m => WorldOf(m) == world).ToList();
 
     /// <summary>Several pictures one under another, left-aligned, with a gap between.</summary>
