@@ -15,9 +15,15 @@ public static class EnemyScaling
 {
     const int Warmup = 120, Frames = 600;
 
-    public static void Run()
+    /// <param name="only">One count to time alone (for a profiler), or null for the table.</param>
+    public static void Run(int? only = null)
     {
         var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
+        if (only is { } n1)
+        {
+            Console.WriteLine($"{n1} enemies: {Measure(root, n1) * 1000:F2} ms a frame");
+            return;
+        }
         var bare = Measure(root, 0);
         Console.WriteLine($"bare level 1: {bare * 1000:F3} ms a frame");
         Console.WriteLine("| enemies | frame time | cost per enemy |");
@@ -47,8 +53,14 @@ public static class EnemyScaling
             GameObject.Instantiate(walker ? slime : bee, new Vector3(10f + i * spacing, floorY + (walker ? 1f : 5f), 0f));
         }
         host.Run(Warmup);
+        var gcs = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        var bytes = GC.GetTotalAllocatedBytes(precise: true);
+        var paused = GC.GetTotalPauseDuration();
         var sw = Stopwatch.StartNew();
         host.Run(Frames);
-        return sw.Elapsed.TotalSeconds / Frames;
+        var seconds = sw.Elapsed.TotalSeconds;
+        if (enemies > 0)
+            Console.WriteLine($"  {enemies} enemies: {(GC.GetTotalAllocatedBytes(precise: true) - bytes) / Frames:F0} bytes a frame, collections {GC.CollectionCount(0) - gcs.Item1}/{GC.CollectionCount(1) - gcs.Item2}/{GC.CollectionCount(2) - gcs.Item3} (gen 0/1/2), GC pauses {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds / Frames:F2} ms a frame");
+        return seconds / Frames;
     }
 }

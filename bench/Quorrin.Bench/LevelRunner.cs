@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Services;
 
 namespace Quorrin.Bench;
 
@@ -33,7 +34,10 @@ public static class LevelRunner
 
     static HeadlessHost Start(string root, string text)
     {
-        var host = new HeadlessHost(seed: 1, strictErrors: false, logToConsole: false);
+        // A fresh store, and the sound cache a player's later starts have (the window bench shares it).
+        var fresh = AppPaths.Temporary();
+        var paths = new AppPaths(fresh.DataFolder, Path.Combine(Path.GetTempPath(), "quorrin-bench-cache"));
+        var host = new HeadlessHost(seed: 1, paths: paths, strictErrors: false, logToConsole: false);
         host.UseInput(ScriptedInput.Parse(text));
         if (!GameSetup.Configure(host.Engine, 2, root)) throw new InvalidOperationException(host.Engine.Scenes.LastLoadError);
         return host;

@@ -21,7 +21,7 @@ if (args.Length > 0 && args[0] == "render")
 }
 if (args.Length > 0 && args[0] == "enemies")
 {
-    Quorrin.Bench.EnemyScaling.Run();
+    Quorrin.Bench.EnemyScaling.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null);
     return;
 }
 if (args.Length > 0 && args[0] == "window")
@@ -32,12 +32,23 @@ if (args.Length > 0 && args[0] == "window")
 }
 if (args.Length > 0 && args[0] == "window-empty")
 {
-    Quorrin.Bench.Rendering.WindowBench.RunEmpty();
+    Quorrin.Bench.Rendering.WindowBench.RunEmpty(startOnly: args.Length > 1 && args[1] == "start");
     return;
 }
 if (args.Length > 0 && args[0] == "window-level")
 {
-    Quorrin.Bench.Rendering.WindowBench.RunLevel();
+    Quorrin.Bench.Rendering.WindowBench.RunLevel(startOnly: args.Length > 1 && args[1] == "start");
+    return;
+}
+if (args.Length > 0 && args[0] == "physics-rest")
+{
+    // The at-rest case with 400 trigger stays a step, run for a while on its own: for a profiler.
+    var bench = new Quorrin.Bench.Physics.PhysicsStepBenchmark { AllowSleep = true, ZoneScripts = true };
+    bench.SetUpOurs();
+    var clock = System.Diagnostics.Stopwatch.StartNew();
+    for (var i = 0; i < 30; i++) bench.OurLayer();
+    Console.WriteLine($"{clock.Elapsed.TotalMilliseconds * 1000 / (30.0 * Quorrin.Bench.Physics.PhysicsStepBenchmark.StepsPerInvoke):F1} µs a step, {bench.TouchingPairs} pairs touching, {bench.StaysPerStep} trigger stays a step");
+    bench.CleanUp();
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Quorrin.Bench.FrameRunner).Assembly).Run(args);

@@ -65,13 +65,18 @@ using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
     // Scripts place the pointer in canvas pixels, so a recorded click replays in any window size.
     if (script is not null) w.Engine.Input.Source = new CanvasPointerInput(script, w.Engine);
-    InstallAds(w.Engine);
-    refused = GameSetup.Start(w.Engine, options.Scene);
-    // A scene that does not exist is a mistake on the command line: nothing to show, so stop at once.
-    // Broken content stays on screen until the player closes the window.
-    if (refused?.Kind == StartRefusalKind.NoSuchScene) w.Exit();
 })
 {
+    // The content loads while the window already shows the splash's first frame.
+    Load = w =>
+    {
+        InstallAds(w.Engine);
+        refused = GameSetup.Start(w.Engine, options.Scene);
+        // A scene that does not exist is a mistake on the command line: nothing to show, so stop at once.
+        // Broken content stays on screen until the player closes the window.
+        if (refused?.Kind == StartRefusalKind.NoSuchScene) w.Exit();
+    },
+    LoadingColor = GameSetup.OpeningColor,
     FrameLimit = options.Frames,
     // A recorded script counts frames of 1/60 s; replay it on that clock.
     FixedFrameSeconds = script is null ? null : HeadlessHost.DefaultFrameSeconds,

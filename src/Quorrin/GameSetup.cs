@@ -10,6 +10,9 @@ public static class GameSetup
     /// <summary>Scene the game opens with: the splash screen.</summary>
     public const int FirstScene = 0;
 
+    /// <summary>The splash's curtain (its first frame), which a window shows while the game loads.</summary>
+    public static readonly Color OpeningColor = new(0x1c, 0x14, 0x24);
+
     /// <summary>
     /// Loads the content and opens <paramref name="startScene"/> (the splash when null).
     /// Broken content is shown as its one-line message on screen and in the log; false then.

@@ -100,6 +100,21 @@ public class PhysicsStepBenchmark
         for (var i = 0; i < 100; i++) direct.Step(Step);
     }
 
+    /// <summary>Pairs touching after the last step of our layer, and the stays its zones heard in it (a check that the case measures what it says).</summary>
+    public int TouchingPairs => ours?.TouchingPairCount ?? 0;
+
+    public int StaysPerStep
+    {
+        get
+        {
+            host!.Engine.MakeCurrent();
+            var zones = Quorrin.Platform.Scenes.GameObject.FindObjectsOfType<Zone>();
+            var before = zones.Sum(z => z.Stays);
+            ours!.FixedStep(Step);
+            return zones.Sum(z => z.Stays) - before;
+        }
+    }
+
     [GlobalCleanup]
     public void CleanUp()
     {

@@ -12,33 +12,52 @@ namespace Quorrin.Bench.Rendering;
 /// <summary>
 /// Level 1 replayed by its recorded run in a real window, beside an empty MonoGame window that
 /// draws one texture, each in its own process started one after the other by this one: start-up
-/// to the first drawn frame, peak memory, frame time (median, 99th percentile) and draw calls.
+/// to the first drawn frame (for the game, the opening colour shown while it loads) and to the
+/// first frame of the scene, peak memory, frame time (median, 99th percentile) and draw calls.
 /// Needs a display (Xvfb where there is no screen).
 /// </summary>
 public static class WindowBench
 {
     const int EmptyFrames = 300;
 
+    const int StartRuns = 5;
+
     public static void Run()
     {
+        // Start-up is noisy on a shared machine: each window is started several times, by turns,
+        // and the medians compared; frame time and memory come from one full run of each.
+        var starts = new List<(Dictionary<string, string> Empty, Dictionary<string, string> Level)>();
+        for (var i = 0; i < StartRuns; i++) starts.Add((Child("window-empty", "start"), Child("window-level", "start")));
         var empty = Child("window-empty");
         var level = Child("window-level");
+        var c = CultureInfo.InvariantCulture;
+        double Median(Func<(Dictionary<string, string> Empty, Dictionary<string, string> Level), string> pick)
+        {
+            var values = starts.Select(s => double.Parse(pick(s), c)).Order().ToList();
+            return values[values.Count / 2];
+        }
+        var emptyShown = Median(s => s.Empty["shown"]);
+        var levelShown = Median(s => s.Level["shown"]);
+        var levelFirst = Median(s => s.Level["first"]);
         Console.WriteLine();
-        Console.WriteLine("| window | first drawn frame | peak memory | frame time median | 99th percentile | draw calls per frame |");
-        Console.WriteLine("|---|---|---|---|---|---|");
-        Console.WriteLine($"| empty MonoGame, one texture | {empty["first"]} ms | {empty["peak"]} MB | {empty["median"]} ms | {empty["p99"]} ms | {empty["draws"]} |");
-        Console.WriteLine($"| level 1, recorded run | {level["first"]} ms | {level["peak"]} MB | {level["median"]} ms | {level["p99"]} ms | {level["draws"]} |");
+        Console.WriteLine($"start-up, median of {StartRuns} starts each, by turns");
+        Console.WriteLine("| window | first drawn frame | first frame of the scene | peak memory | frame time median | 99th percentile | draw calls per frame |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine(string.Create(c, $"| empty MonoGame, one texture | {emptyShown:F0} ms | {emptyShown:F0} ms | {empty["peak"]} MB | {empty["median"]} ms | {empty["p99"]} ms | {empty["draws"]} |"));
+        Console.WriteLine(string.Create(c, $"| level 1, recorded run | {levelShown:F0} ms | {levelFirst:F0} ms | {level["peak"]} MB | {level["median"]} ms | {level["p99"]} ms | {level["draws"]} |"));
+        Console.WriteLine(string.Create(c, $"first drawn frame: {levelShown / emptyShown:F2} of the empty window's (goal ≤ 1.5); memory: {double.Parse(level["peak"], c) - double.Parse(empty["peak"], c):F0} MB over it (goal ≤ 100)"));
     }
 
-    static Dictionary<string, string> Child(string mode)
+    static Dictionary<string, string> Child(string mode, string? how = null)
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add(mode);
+        if (how is not null) psi.ArgumentList.Add(how);
         using var p = Process.Start(psi)!;
         var figures = new Dictionary<string, string>();
         while (p.StandardOutput.ReadLine() is { } line)
         {
-            Console.WriteLine($"[{mode}] {line}");
+            if (how is null) Console.WriteLine($"[{mode}] {line}");
             var eq = line.IndexOf('=');
             if (line.StartsWith("figure ", StringComparison.Ordinal) && eq > 0) figures[line[7..eq]] = line[(eq + 1)..];
         }
@@ -52,11 +71,12 @@ public static class WindowBench
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
-    static void Report(double first, List<double> frameMs, double draws)
+    static void Report(double shown, double first, List<double> frameMs, double draws)
     {
         frameMs.Sort();
         using var self = Process.GetCurrentProcess();
         var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"figure shown={shown:F0}"));
         Console.WriteLine(string.Create(c, $"figure first={first:F0}"));
         Console.WriteLine(string.Create(c, $"figure peak={self.PeakWorkingSet64 / (1024.0 * 1024):F0}"));
         Console.WriteLine(string.Create(c, $"figure median={frameMs[frameMs.Count / 2]:F2}"));
@@ -65,9 +85,9 @@ public static class WindowBench
     }
 
     /// <summary>The empty window: clears and draws one texture each frame.</summary>
-    public static void RunEmpty()
+    public static void RunEmpty(bool startOnly = false)
     {
-        using var game = new EmptyGame();
+        using var game = new EmptyGame(startOnly ? 1 : EmptyFrames);
         game.Run();
     }
 
@@ -77,11 +97,13 @@ public static class WindowBench
         readonly List<double> frames = new();
         SpriteBatch? batch;
         Texture2D? texture;
+        readonly int frameCount;
         double first;
         long drawCalls;
 
-        public EmptyGame()
+        public EmptyGame(int frameCount)
         {
+            this.frameCount = frameCount;
             graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1440, PreferredBackBufferHeight = 810, SynchronizeWithVerticalRetrace = true };
             IsFixedTimeStep = true;
         }
@@ -103,7 +125,7 @@ public static class WindowBench
             drawCalls += GraphicsDevice.Metrics.DrawCount;
             frames.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             if (frames.Count == 1) first = SinceStart();
-            if (frames.Count == EmptyFrames) { Report(first, frames, (double)drawCalls / frames.Count); Exit(); }
+            if (frames.Count == frameCount) { Report(first, first, frames, (double)drawCalls / frames.Count); Exit(); }
             base.Draw(gameTime);
         }
 
@@ -115,7 +137,7 @@ public static class WindowBench
     }
 
     /// <summary>Level 1 in the game's own window host, replayed on its fixed clock.</summary>
-    public static void RunLevel()
+    public static void RunLevel(bool startOnly = false)
     {
         var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
         var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt")));
@@ -124,22 +146,28 @@ public static class WindowBench
         var paths = new AppPaths(fresh.DataFolder, Path.Combine(Path.GetTempPath(), "quorrin-bench-cache"));
         var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, LogToConsole = false });
         var frames = new List<double>();
-        double first = 0;
+        double first = 0, shown = 0;
         long drawCalls = 0;
-        var limit = script.LastFrame + 60;
-        using var window = new WindowHost(engine, fullscreen: false, "window bench", w =>
+        var limit = startOnly ? 1 : script.LastFrame + 60;
+        // Started as the game starts: the window first, the content loading behind it.
+        using var window = new WindowHost(engine, fullscreen: false, "window bench", w => w.Engine.Input.Source = script)
         {
-            GameSetup.Configure(w.Engine, 2, root);
-            w.Engine.Input.Source = script;
-        })
-        { FixedFrameSeconds = HeadlessHost.DefaultFrameSeconds, FrameLimit = limit };
+            FixedFrameSeconds = HeadlessHost.DefaultFrameSeconds,
+            FrameLimit = limit,
+            Load = w => GameSetup.Configure(w.Engine, 2, root),
+            LoadingColor = GameSetup.OpeningColor,
+        };
+        window.FramePresented += w =>
+        {
+            if (shown == 0) shown = SinceStart();
+        };
         window.FrameDrawn += w =>
         {
             if (w.FramesRun == 1) first = SinceStart();
             // The canvas's draws of this frame, and the one that puts it on screen.
             drawCalls += w.GraphicsDevice.Metrics.DrawCount + 1;
             frames.Add(w.LastFrameMilliseconds + w.LastPresentMilliseconds);
-            if (w.FramesRun == limit) Report(first, frames, (double)drawCalls / frames.Count);
+            if (w.FramesRun == limit) Report(shown, first, frames, (double)drawCalls / frames.Count);
         };
         window.Run();
     }

@@ -13,17 +13,18 @@ public static class AudioLoader
 {
     /// <summary>
     /// Loads and registers every clip under <paramref name="folder"/>; returns how many. Broken files throw <see cref="ContentException"/>.
-    /// With a <paramref name="cacheFolder"/>, rendered effects and songs are kept there on disk, keyed by their description's content, so the next start reads them instead of rendering.
+    /// With a <paramref name="cacheFolder"/>, rendered effects and songs are kept there on disk, keyed by their description's content, so the next start reads them instead of rendering;
+    /// songs then play from their cache file instead of living in memory. Cache files found damaged are named in <paramref name="log"/>.
     /// </summary>
-    public static int LoadFolder(AssetCatalog catalog, string folder, string? cacheFolder = null)
+    public static int LoadFolder(AssetCatalog catalog, string folder, string? cacheFolder = null, Action<string>? log = null)
     {
         ContentException? first = null;
-        var count = LoadFolder(catalog, folder, e => first ??= e, cacheFolder);
+        var count = LoadFolder(catalog, folder, e => first ??= e, cacheFolder, log);
         return first is null ? count : throw first;
     }
 
     /// <summary>Loads every clip under <paramref name="folder"/>, handing each broken file to <paramref name="report"/> (in file order) and registering the rest.</summary>
-    public static int LoadFolder(AssetCatalog catalog, string folder, Action<ContentException> report, string? cacheFolder = null)
+    public static int LoadFolder(AssetCatalog catalog, string folder, Action<ContentException> report, string? cacheFolder = null, Action<string>? log = null)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         ArgumentNullException.ThrowIfNull(report);
@@ -36,12 +37,15 @@ public static class AudioLoader
         // Songs take a while to render; do them side by side, register them in a fixed order.
         var clips = new AudioClip?[files.Length];
         var errors = new ContentException?[files.Length];
+        var notes = new List<string>?[files.Length];
         Parallel.For(0, files.Length, i =>
         {
-            try { clips[i] = LoadFile(files[i].path, files[i].id!, cacheFolder); }
+            try { clips[i] = LoadFile(files[i].path, files[i].id!, cacheFolder, line => (notes[i] ??= []).Add(line)); }
             catch (ContentException e) { errors[i] = e; }
         });
-        // Broken files are reported in name order whatever order the threads ran in.
+        // Broken files and cache notes are reported in name order whatever order the threads ran in.
+        foreach (var lines in notes)
+            if (lines is not null && log is not null) foreach (var line in lines) log(line);
         foreach (var e in errors)
             if (e is not null) report(e);
         var loaded = 0;
@@ -64,15 +68,16 @@ public static class AudioLoader
 
     static readonly string[] Extensions = [".sfx.json", ".song", ".wav", ".ogg"];
 
-    /// <summary>Loads one sound file into a clip named <paramref name="id"/>.</summary>
-    public static AudioClip LoadFile(string path, string id, string? cacheFolder = null)
+    /// <summary>Loads one sound file into a clip named <paramref name="id"/>; a song with a <paramref name="cacheFolder"/> streams from its cache file.</summary>
+    public static AudioClip LoadFile(string path, string id, string? cacheFolder = null, Action<string>? log = null)
     {
         var info = new FileInfo(path);
         if (!info.Exists) throw new ContentException(path, 1, "", "the sound file does not exist");
         var key = (info.FullName, id, info.LastWriteTimeUtc, info.Length);
-        if (rendered.TryGetValue(key, out var cached)) return cached;
+        // A streamed clip is reused only while its cache file is still there (a test's temp folder may be gone).
+        if (rendered.TryGetValue(key, out var cached) && (cached.StreamFile is null || File.Exists(cached.StreamFile))) return cached;
         var clip = cacheFolder is not null && !path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
-            ? RenderedClipCache.Load(cacheFolder, path, id, () => Render(path, id))
+            ? RenderedClipCache.Load(cacheFolder, path, id, () => Render(path, id), stream: path.EndsWith(".song", StringComparison.OrdinalIgnoreCase), log)
             : Render(path, id);
         rendered[key] = clip;
         return clip;

@@ -5,7 +5,8 @@ namespace Quorrin.Platform.Audio;
 
 /// <summary>
 /// The real device: MonoGame's OpenAL back end, which mixes on its own thread. One-shot and
-/// whole-clip loops play from a buffer; loops with a loop point are streamed.
+/// whole-clip loops play from a buffer; loops with a loop point and clips that live in a file
+/// (music) are streamed.
 /// </summary>
 internal sealed class OpenAlAudioDevice : AudioDevice
 {
@@ -34,9 +35,9 @@ internal sealed class OpenAlAudioDevice : AudioDevice
 
     public override AudioVoice CreateVoice(AudioClip clip, bool loop)
     {
-        if (loop && clip.LoopStartFrame > 0)
+        if (clip.IsStreamed || (loop && clip.LoopStartFrame > 0))
         {
-            var stream = new StreamVoice(this, clip);
+            var stream = new StreamVoice(clip, loop);
             streams.Add(stream);
             return stream;
         }
@@ -86,24 +87,27 @@ internal sealed class OpenAlAudioDevice : AudioDevice
         protected override void ApplyPitch(float value) { if (!instance.IsDisposed) instance.Pitch = ToOctaves(value); }
     }
 
-    /// <summary>A looping clip with a loop point: fed to OpenAL in buffers, wrapping at the loop point.</summary>
+    /// <summary>A clip fed to OpenAL in buffers as it plays, wrapping at the loop point when looping.</summary>
     sealed class StreamVoice : AudioVoice, IDisposable
     {
         readonly DynamicSoundEffectInstance instance;
         readonly byte[] chunk;
-        int cursor;
+        readonly short[] frames;
+        readonly ClipCursor reader;
 
-        public StreamVoice(OpenAlAudioDevice device, AudioClip clip) : base(clip, loop: true)
+        public StreamVoice(AudioClip clip, bool loop) : base(clip, loop)
         {
             instance = new DynamicSoundEffectInstance(clip.SampleRate, Layout(clip));
             chunk = new byte[StreamFrames * clip.Channels * 2];
+            frames = new short[StreamFrames * clip.Channels];
+            reader = new ClipCursor(clip, loop);
         }
 
         public bool Finished { get; private set; }
 
         protected override void OnStart()
         {
-            cursor = 0;
+            reader.Rewind();
             Fill();
             instance.Play();
         }
@@ -121,23 +125,15 @@ internal sealed class OpenAlAudioDevice : AudioDevice
         public void Fill()
         {
             if (Finished || instance.IsDisposed) return;
-            var samples = Clip.Samples;
-            var channels = Clip.Channels;
-            var loopStart = Clip.LoopStartFrame;
-            while (instance.PendingBufferCount < StreamQueue)
+            while (!reader.Ended && instance.PendingBufferCount < StreamQueue)
             {
-                for (var f = 0; f < StreamFrames; f++)
+                var samples = reader.Read(frames) * Clip.Channels;
+                for (var i = 0; i < samples; i++)
                 {
-                    for (var ch = 0; ch < channels; ch++)
-                    {
-                        var s = samples[cursor * channels + ch];
-                        var at = (f * channels + ch) * 2;
-                        chunk[at] = (byte)s;
-                        chunk[at + 1] = (byte)(s >> 8);
-                    }
-                    if (++cursor >= Clip.FrameCount) cursor = loopStart;
+                    chunk[2 * i] = (byte)frames[i];
+                    chunk[2 * i + 1] = (byte)(frames[i] >> 8);
                 }
-                instance.SubmitBuffer(chunk);
+                if (samples > 0) instance.SubmitBuffer(chunk, 0, samples * 2);
             }
         }
 

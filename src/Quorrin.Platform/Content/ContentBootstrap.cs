@@ -32,7 +32,7 @@ public static class ContentBootstrap
         foreach (var f in Files(root, "fonts", "*.font")) BitmapFontLoader.Load(f, assets);
 
         var audio = Path.Combine(root, "audio");
-        if (Directory.Exists(audio)) AudioLoader.LoadFolder(assets, audio, engine.Paths?.CacheFolder);
+        if (Directory.Exists(audio)) AudioLoader.LoadFolder(assets, audio, engine.Paths?.CacheFolder, engine.Log.Write);
 
         foreach (var f in Files(root, "animation", "*.controller.json")) AnimatorControllerLoader.Load(f, assets);
     }

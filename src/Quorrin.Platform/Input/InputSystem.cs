@@ -28,7 +28,20 @@ public sealed class InputSystem
     public InputBindings Bindings { get; } = new();
 
     /// <summary>True when the pad was the last device used (a button or the stick), false after a key; prompts name buttons to match.</summary>
-    public bool PadUsedLast { get; private set; }
+    public bool PadUsedLast
+    {
+        get => padUsedLast;
+        private set
+        {
+            if (padUsedLast == value) return;
+            padUsedLast = value;
+            DeviceChanged?.Invoke();
+        }
+    }
+    bool padUsedLast;
+
+    /// <summary>Raised while input is read at the start of a frame when <see cref="PadUsedLast"/> flips, so shown prompts can follow.</summary>
+    public event Action? DeviceChanged;
 
     /// <summary>What to press for an action, as prompts and the controls page write it: "Z", or "A" when the pad was used last.</summary>
     public string PromptName(string action)

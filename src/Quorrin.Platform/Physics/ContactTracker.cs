@@ -14,8 +14,8 @@ namespace Quorrin.Platform.Physics;
 /// stable order: by the lower creation id of the pair, then the higher; each pair's exit before
 /// its enter. A pair reports enter on its first step of contact, stay on every later step, and
 /// exit once it stops touching or one side is disabled, deactivated or destroyed. Triggers are
-/// reported when at least one side has a body; kinematic and static pairs, which the solver
-/// skips, are found by an overlap scan.
+/// reported when at least one side has a body; they, and kinematic and static pairs, which the
+/// solver skips, are found by an overlap scan of our own.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -44,6 +44,9 @@ internal sealed class ContactTracker
     Fixture? scanFixture;
     ATransform scanTransform;
     int scanStep;
+    int scanned;
+    bool scanKinematicPairs;
+    int presenceSeen = -1;
     int step;
 
     public ContactTracker(PhysicsWorld world)
@@ -67,32 +70,55 @@ internal sealed class ContactTracker
 
     public void OnEnd(Contact contact) => notices.Add(new Notice(contact.FixtureA, contact.FixtureB, contact, false, default));
 
-    // ---- after the step ----
+    // ---- our own trigger scan, around the step ----
 
-    /// <summary>Finds trigger overlaps of kinematic bodies with static and kinematic colliders.</summary>
-    public void ScanKinematic(int currentStep)
+    /// <summary>
+    /// Finds trigger overlaps ourselves, before the step, from the poses the solver is about to
+    /// start from, as its own test would (it is told to leave every pair with a trigger alone:
+    /// that test allocates for each pair on every step). The shapes of every awake dynamic or
+    /// kinematic body are looked up in the broad phase and tested exactly, without allocating,
+    /// against any other shape when a trigger is in the pair and a side is dynamic.
+    /// </summary>
+    public void ScanBeforeStep(int currentStep)
     {
         scanStep = currentStep;
+        scanned = 0;
         var bodies = world.bodies;
         for (var i = 0; i < bodies.Count; i++)
         {
-            var b = bodies[i].body!;
-            if (b.BodyType != BodyType.Kinematic) continue;
-            b.GetTransform(out scanTransform);
-            var fixtures = b.FixtureList;
-            for (var k = 0; k < fixtures.Count; k++)
-            {
-                scanFixture = fixtures[k];
-                // The fixture's stored box can lag for kinematic bodies; measure the shape at the pose.
-                scanFixture.Shape.ComputeAABB(out var box, ref scanTransform, 0);
-                world.aether.QueryAABB(scanCallback, ref box);
-            }
+            var rb = bodies[i];
+            var b = rb.body!;
+            if (!b.Enabled || !b.Awake || b.BodyType == BodyType.Static) continue;
+            rb.scannedStep = currentStep;
+            scanned++;
+            Scan(b, kinematicPairs: false);
         }
-        scanFixture = null;
+    }
+
+    /// <summary>
+    /// After the step: trigger overlaps of kinematic bodies with static and kinematic shapes,
+    /// which the solver never meets, at the poses it left; then every pair not seen this step
+    /// ends, unless neither side was looked at (both asleep or static: it stays as it was).
+    /// </summary>
+    public void ScanAfterStep(int currentStep)
+    {
+        var bodies = world.bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body!;
+            if (!b.Enabled || b.BodyType != BodyType.Kinematic) continue;
+            rb.scannedAfterStep = currentStep;
+            scanned++;
+            Scan(b, kinematicPairs: true);
+        }
+        // Nobody looked and nothing left the world: every pair rests as it was (a world asleep).
+        if (scanned == 0 && world.presenceChanges == presenceSeen) return;
+        presenceSeen = world.presenceChanges;
         for (var i = ownTouching.Count - 1; i >= 0; i--)
         {
             var pair = ownTouching[i];
-            if (pair.OwnStamp == currentStep) continue;
+            if (pair.OwnStamp == currentStep || Resting(pair, currentStep)) continue;
             pair.OwnTouching = false;
             ownTouching[i] = ownTouching[^1];
             ownTouching.RemoveAt(ownTouching.Count - 1);
@@ -100,18 +126,53 @@ internal sealed class ContactTracker
         }
     }
 
+    void Scan(Body b, bool kinematicPairs)
+    {
+        scanKinematicPairs = kinematicPairs;
+        b.GetTransform(out scanTransform);
+        var fixtures = b.FixtureList;
+        for (var k = 0; k < fixtures.Count; k++)
+        {
+            scanFixture = fixtures[k];
+            // The fixture's stored box can lag for kinematic bodies; measure the shape at the pose.
+            scanFixture.Shape.ComputeAABB(out var box, ref scanTransform, 0);
+            world.aether.QueryAABB(scanCallback, ref box);
+        }
+        scanFixture = null;
+    }
+
+    /// <summary>Whether the solver leaves a pair to us: one side is a trigger.</summary>
+    public static bool LeftToScan(Fixture a, Fixture b) => a.IsSensor || b.IsSensor;
+
+    // Both sides still in the world and neither was looked at for this pair this step: it stays as it was.
+    static bool Resting(PairRecord pair, int step)
+    {
+        if (Present(pair.Low) is not { } a || Present(pair.High) is not { } b) return false;
+        var after = a.BodyType != BodyType.Dynamic && b.BodyType != BodyType.Dynamic;
+        return !LookedAt(a, step, after) && !LookedAt(b, step, after);
+    }
+
+    static bool LookedAt(Body b, int step, bool after) =>
+        b.Tag is Rigidbody2D rb && (after ? rb.scannedAfterStep : rb.scannedStep) == step;
+
+    static Body? Present(Collider2D c) => c.fixtures.Count > 0 && c.fixtures[0].Body is { World: not null, Enabled: true } b ? b : null;
+
     bool ScanCandidate(Fixture other)
     {
         var mine = scanFixture!;
         var otherBody = other.Body;
-        if (otherBody == mine.Body || otherBody.BodyType == BodyType.Dynamic) return true;
-        if (!mine.IsSensor && !other.IsSensor) return true;
+        if (otherBody == mine.Body) return true;
+        // Solid pairs are the solver's; before the step a dynamic side is needed, after it neither may be.
+        if (!LeftToScan(mine, other)) return true;
+        var dynamicPair = mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic;
+        if (dynamicPair == scanKinematicPairs) return true;
         if ((mine.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & mine.CollisionCategories) == 0) return true;
         if (mine.Tag is not Collider2D a || other.Tag is not Collider2D b) return true;
+        var pair = Get(a, b, create: false);
+        if (pair is not null && pair.OwnStamp == scanStep) return true;
         otherBody.GetTransform(out var otherTransform);
-        if (!Collision.TestOverlap(mine.Shape, 0, other.Shape, 0, ref scanTransform, ref otherTransform)) return true;
-        var pair = Get(a, b, create: true)!;
-        if (pair.OwnStamp == scanStep) return true;
+        if (!ShapeTests.Overlap(mine.Shape, scanTransform, other.Shape, otherTransform)) return true;
+        pair ??= Get(a, b, create: true)!;
         pair.OwnStamp = scanStep;
         if (!pair.OwnTouching)
         {

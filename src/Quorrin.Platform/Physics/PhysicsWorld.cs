@@ -32,6 +32,10 @@ public sealed class PhysicsWorld : EngineSystem
     readonly QueryReportFixtureDelegate wakeCallback;
     Vector2 gravity = DefaultGravity;
     bool bodiesUnsorted;
+    int collidersSyncedAt = -1;
+    int collidersSyncedCount = -1;
+    /// <summary>Bumped when a shape leaves the world or a body is switched off: trigger pairs may end.</summary>
+    internal int presenceChanges;
     int stepCount;
 
     Vector2 queryCentre;
@@ -43,6 +47,8 @@ public sealed class PhysicsWorld : EngineSystem
     public PhysicsWorld()
     {
         aether = new World(DefaultGravity.ToAether());
+        // Pairs with a trigger are found by the tracker's own scan, which allocates nothing.
+        aether.ContactManager.ContactFilter = static (a, b) => !ContactTracker.LeftToScan(a, b);
         Array.Fill(layerCollisions, ~0);
         contacts = new ContactTracker(this);
         aether.ContactManager.BeginContact = contacts.OnBegin;
@@ -119,9 +125,10 @@ public sealed class PhysicsWorld : EngineSystem
         stepCount++;
         SyncBodies();
         SyncColliders();
+        contacts.ScanBeforeStep(stepCount);
         aether.Step(step);
         WriteBack();
-        contacts.ScanKinematic(stepCount);
+        contacts.ScanAfterStep(stepCount);
         contacts.Process(stepCount);
         contacts.Deliver();
     }
@@ -175,6 +182,11 @@ public sealed class PhysicsWorld : EngineSystem
 
     void SyncColliders()
     {
+        // Nothing moved or changed layer since the last look (a world at rest): nothing to follow.
+        var changes = Transform.Changes;
+        if (changes == collidersSyncedAt && colliders.Count == collidersSyncedCount) return;
+        collidersSyncedAt = changes;
+        collidersSyncedCount = colliders.Count;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -198,6 +210,8 @@ public sealed class PhysicsWorld : EngineSystem
             var p = t.Position;
             sb.SetTransform(new AVector2(p.X, p.Y), t.Rotation * AetherConvert.DegToRad);
             WakeTouching(sb);
+            // A trigger has no solver contacts to wake what it lands on; the overlap scan only looks from awake bodies.
+            if (c.IsTrigger) WakeUnder(c);
         }
         var frame = ComputeFrame(c);
         if (!frame.RoughlyEquals(c.builtFrame) || c.GameObject.Layer != c.builtLayer)
@@ -271,6 +285,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             WakeTouching(b);
             b.Enabled = false;
+            presenceChanges++;
         }
     }
 
@@ -436,15 +451,23 @@ public sealed class PhysicsWorld : EngineSystem
         if (c.attached is { } rb) rb.RefreshMass();
         if (b.BodyType != BodyType.Static) b.Awake = true;
         // A resting body does not notice a shape appearing on it; wake what lies there.
+        WakeUnder(c);
+    }
+
+    void WakeUnder(Collider2D c)
+    {
         foreach (var f in c.fixtures)
         {
-            f.GetAABB(out var box, 0);
+            // Measured at the body's pose: the broad phase's box may not have followed a moved static body yet.
+            f.Body.GetTransform(out var xf);
+            f.Shape.ComputeAABB(out var box, ref xf, 0);
             aether.QueryAABB(wakeCallback, ref box);
         }
     }
 
-    static void RemoveFixtures(Collider2D c)
+    void RemoveFixtures(Collider2D c)
     {
+        presenceChanges++;
         var b = c.body;
         if (b is not null && b.World is not null && c.fixtures.Count > 0)
         {

@@ -33,6 +33,8 @@ public sealed class Rigidbody2D : Component
     [NonCloned] internal int syncedVersion;
     [NonCloned] internal int depth;
     [NonCloned] internal Vector2 pendingForce;
+    /// <summary>The last physics steps whose trigger scans looked at this body, before and after the step.</summary>
+    [NonCloned] internal int scannedStep = -1, scannedAfterStep = -1;
     [NonCloned] internal Vector2 previousPosition, currentPosition;
     [NonCloned] internal float previousRotation, currentRotation;
     [NonCloned] internal ListenerCache listeners;

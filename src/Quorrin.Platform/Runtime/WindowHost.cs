@@ -12,6 +12,8 @@ namespace Quorrin.Platform.Runtime;
 /// canvas; each draw only puts that canvas on screen, so a skipped draw never holds the game up.
 /// Frames are capped at the display's rate where vsync does not hold; a recorded run replays on
 /// a fixed clock at real time. F11 and Alt+Enter toggle fullscreen; F12 saves a screenshot.
+/// The window shows its first frame at once: while <see cref="Load"/> runs on a worker thread it
+/// is filled with <see cref="LoadingColor"/>, and the engine's frames begin when the load is done.
 /// </summary>
 public sealed class WindowHost : Game
 {
@@ -31,6 +33,7 @@ public sealed class WindowHost : Game
     bool offsetSettled;
     readonly System.Diagnostics.Stopwatch settleClock = new();
     int unsavedFrames = -1;
+    Task? loading;
 
     /// <param name="fullscreen">Fullscreen or windowed for this run; null follows the player's stored choice.</param>
     public WindowHost(Engine engine, bool? fullscreen, string title, Action<WindowHost> onReady)
@@ -96,6 +99,22 @@ public sealed class WindowHost : Game
     /// <summary>Raised after each frame, once its canvas is drawn and before it is shown (tests take screenshots here).</summary>
     public event Action<WindowHost>? FrameDrawn;
 
+    /// <summary>
+    /// The slow part of starting (content, the first scene), run on a worker thread after the
+    /// ready callback while the window already shows; null loads nothing. Nothing else touches
+    /// the engine until it has finished; an exception in it ends the run on the window's thread.
+    /// </summary>
+    public Action<WindowHost>? Load { get; init; }
+
+    /// <summary>What the window shows until the load has finished (the first frame of the game's opening, say).</summary>
+    public Rendering.Color LoadingColor { get; init; } = Rendering.Color.Black;
+
+    /// <summary>True until the load has finished.</summary>
+    public bool IsLoading => loading is { IsCompleted: false };
+
+    /// <summary>Raised after each frame is put on screen, also while loading (benchmarks time the first one).</summary>
+    public event Action<WindowHost>? FramePresented;
+
     /// <summary>Where the last F12 screenshot went; null if none was taken.</summary>
     public string? LastScreenshotPath { get; private set; }
 
@@ -103,6 +122,13 @@ public sealed class WindowHost : Game
     {
         base.Initialize();
         if (!graphics.IsFullScreen && windowed.HasPosition) RestorePosition();
+        if (Load is not null)
+        {
+            // The first frame goes on screen before anything else is made, let alone loaded.
+            GraphicsDevice.Clear(XnaConvert.Opaque(LoadingColor));
+            GraphicsDevice.Present();
+            FramePresented?.Invoke(this);
+        }
         pacer.PeriodSeconds = 1.0 / SdlWindow.RefreshRate(Window.Handle);
         Renderer = new Renderer(GraphicsDevice) { PixelPerfect = settings.PixelPerfect };
         Engine.AddSystem(Renderer);
@@ -110,6 +136,31 @@ public sealed class WindowHost : Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         input.Attach(Window);
         onReady(this);
+        if (Load is { } load)
+            loading = Task.Factory.StartNew(() =>
+            {
+                Engine.MakeCurrent();
+                load(this);
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    // Loading: keep the window alive at about the display's rate without spinning a core the
+    // load needs; once done, a failed load ends the run here as it would have without a worker.
+    bool StillLoading()
+    {
+        if (loading is null) return false;
+        if (!loading.Wait(TimeSpan.FromMilliseconds(10)))
+        {
+            FollowWindowSizeIfChanged();
+            return true;
+        }
+        var done = loading;
+        loading = null;
+        done.GetAwaiter().GetResult();
+        Engine.MakeCurrent();
+        // The game's clock starts now: a recorded run must not catch up on the time spent loading.
+        ResetElapsedTime();
+        return false;
     }
 
     void OnClientSizeChanged(object? sender, EventArgs e)
@@ -130,15 +181,25 @@ public sealed class WindowHost : Game
         resizing = false;
     }
 
+    void FollowWindowSizeIfChanged()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (Window.ClientBounds.Width != pp.BackBufferWidth || Window.ClientBounds.Height != pp.BackBufferHeight) FollowWindowSize();
+    }
+
     protected override void Update(GameTime gameTime)
     {
+        if (StillLoading())
+        {
+            base.Update(gameTime);
+            return;
+        }
         var seconds = FixedFrameSeconds ?? (float)pacer.BeginFrame();
         input.WindowActive = IsActive;
         Engine.GetSystem<Services.ApplicationServices>().HasFocus = IsActive;
         application.Update();
         HandleFullscreen();
-        var pp = GraphicsDevice.PresentationParameters;
-        if (Window.ClientBounds.Width != pp.BackBufferWidth || Window.ClientBounds.Height != pp.BackBufferHeight) FollowWindowSize();
+        FollowWindowSizeIfChanged();
         LearnFrameOffset();
         RememberPlacement();
         SaveSettledPlacement();
@@ -157,9 +218,11 @@ public sealed class WindowHost : Game
     protected override void Draw(GameTime gameTime)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Renderer!.Present();
+        if (loading is not null || FramesRun == 0) GraphicsDevice.Clear(XnaConvert.Opaque(LoadingColor));
+        else Renderer!.Present();
         LastPresentMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         base.Draw(gameTime);
+        FramePresented?.Invoke(this);
     }
 
     /// <summary>Saves the last drawn frame as <c>screenshot-&lt;time&gt;.png</c> in the data folder (or the working folder without one).</summary>
@@ -266,6 +329,9 @@ public sealed class WindowHost : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // Closed while loading: the engine is the loader's until it is done.
+        try { loading?.Wait(); }
+        catch (AggregateException) { }
         Engine.Dispose();
         base.OnExiting(sender, args);
     }

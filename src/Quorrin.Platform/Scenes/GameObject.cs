@@ -32,7 +32,17 @@ public sealed class GameObject
     public string Name { get; set; }
     public string Tag { get; set; } = Untagged;
     /// <summary>Layer index, 0 to 31; names come from <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            Transform.NoteChange();
+        }
+    }
+    int layer;
     public Transform Transform { get; }
     public Scene? Scene { get; private set; }
 

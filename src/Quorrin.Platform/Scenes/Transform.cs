@@ -26,6 +26,15 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor; lets physics notice moves.</summary>
     public int Version { get; private set; }
 
+    // Bumped on every change of any transform (or object layer), in any engine: while it stands
+    // still, physics knows nothing was moved by code and skips looking at each collider.
+    static int changes;
+
+    /// <summary>Changes of any transform or layer so far; equal readings mean nothing changed in between.</summary>
+    internal static int Changes => Volatile.Read(ref changes);
+
+    internal static void NoteChange() => Interlocked.Increment(ref changes);
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -159,8 +168,14 @@ public sealed class Transform
 
     void Touch()
     {
+        NoteChange();
+        TouchTree();
+    }
+
+    void TouchTree()
+    {
         Version++;
-        foreach (var c in children) c.Touch();
+        foreach (var c in children) c.TouchTree();
     }
 
     static void Check(Vector3 v)

@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
+using Quorrin.Platform.UI;
 
 namespace Quorrin.Core;
 
@@ -44,6 +46,45 @@ public static class ControlNames
         if (input?.Bindings.Find(action) is { } bound)
             a = (InputBindings.KeyName(bound.Key), InputBindings.PadName(bound.Pad));
         return input is { PadUsedLast: true } ? $"pad {a.Pad}" : $"{a.Keys} (pad {a.Pad})";
+    }
+
+    // The labels showing filled text, per input system, written again when the device changes.
+    static readonly ConditionalWeakTable<InputSystem, Dictionary<Text, (string Template, string Written)>> shown = new();
+
+    /// <summary>
+    /// Shows <paramref name="template"/> in <paramref name="label"/> with its control names filled
+    /// in, and keeps them true: when the player switches between keys and pad, the label is
+    /// filled again (unless something else has written to it since).
+    /// </summary>
+    public static void Show(Text? label, string? template)
+    {
+        if (label is not { IsAlive: true }) return;
+        var written = Fill(template);
+        label.Value = written;
+        if (!Engine.HasCurrent || string.IsNullOrEmpty(template) || !template.Contains('{', StringComparison.Ordinal)) return;
+        var input = Engine.Current.Input;
+        if (!shown.TryGetValue(input, out var labels))
+        {
+            labels = new Dictionary<Text, (string, string)>();
+            shown.Add(input, labels);
+            input.DeviceChanged += () => Refill(labels);
+        }
+        labels[label] = (template, written);
+    }
+
+    static void Refill(Dictionary<Text, (string Template, string Written)> labels)
+    {
+        List<Text>? gone = null;
+        foreach (var (label, (template, written)) in labels)
+            if (!label.IsAlive || label.Value != written) (gone ??= []).Add(label);
+        if (gone is not null) foreach (var label in gone) labels.Remove(label);
+        foreach (var label in labels.Keys.ToArray())
+        {
+            var template = labels[label].Template;
+            var now = Fill(template);
+            label.Value = now;
+            labels[label] = (template, now);
+        }
     }
 
     /// <summary>Replaces every <c>{action}</c> in <paramref name="text"/> by its controls; other braces stay.</summary>

@@ -4,7 +4,7 @@ using Quorrin.Platform.UI;
 
 namespace Quorrin.Story;
 
-/// <summary>Fills the control names into a label's content text when it wakes ("{jump}" becomes "Z (pad A)").</summary>
+/// <summary>Fills the control names into a label's content text when it wakes ("{jump}" becomes "Z (pad A)"), and again whenever the player switches between keys and pad.</summary>
 public sealed class ControlText : Behaviour
 {
     public Text? _label;
@@ -12,6 +12,6 @@ public sealed class ControlText : Behaviour
     protected override void Awake()
     {
         var label = _label ?? GetComponent<Text>();
-        if (label is { IsAlive: true }) label.Value = ControlNames.Fill(label.Value);
+        if (label is { IsAlive: true }) ControlNames.Show(label, label.Value);
     }
 }

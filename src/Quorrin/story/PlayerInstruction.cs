@@ -16,9 +16,6 @@ public sealed class PlayerInstruction : Behaviour
 
     protected override void Start() => SingleInstance.Claim(ref instance, this);
 
-    /// <summary>Shows <paramref name="text"/> (with its control names filled in) in the panel.</summary>
-    public void _Instruction(string text)
-    {
-        if (_instructionText is { IsAlive: true }) _instructionText.Value = ControlNames.Fill(text);
-    }
+    /// <summary>Shows <paramref name="text"/> (with its control names filled in, following the device in use) in the panel.</summary>
+    public void _Instruction(string text) => ControlNames.Show(_instructionText, text);
 }

@@ -20,6 +20,6 @@ static class StoryPlace
 
     public static void Show(Text? label, IReadOnlyList<string>? lines, int index)
     {
-        if (label is { IsAlive: true } && lines is not null && index >= 0 && index < lines.Count) label.Value = Core.ControlNames.Fill(lines[index]);
+        if (label is { IsAlive: true } && lines is not null && index >= 0 && index < lines.Count) Core.ControlNames.Show(label, lines[index]);
     }
 }

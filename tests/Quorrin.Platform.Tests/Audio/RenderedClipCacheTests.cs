@@ -18,9 +18,10 @@ public sealed class RenderedClipCacheTests
             renders++;
             return new AudioClip("sfx/beep", [1, -2, 300, -32768, 5, 6], 22050, channels: 2, loopStartFrame: 1);
         }
+        var log = new List<string>();
 
-        var first = RenderedClipCache.Load(cache, source, "sfx/beep", Render);
-        var again = RenderedClipCache.Load(cache, source, "sfx/beep", Render);
+        var first = RenderedClipCache.Load(cache, source, "sfx/beep", Render, log: log.Add);
+        var again = RenderedClipCache.Load(cache, source, "sfx/beep", Render, log: log.Add);
         Assert.Equal(1, renders);
         Assert.Equal(first.Samples.ToArray(), again.Samples.ToArray());
         Assert.Equal((22050, 2, 1, "sfx/beep"), (again.SampleRate, again.Channels, again.LoopStartFrame, again.Name));
@@ -32,17 +33,84 @@ public sealed class RenderedClipCacheTests
         File.WriteAllText(source, "{ \"a\": 2 }");
         RenderedClipCache.Load(cache, source, "sfx/beep", Render);
         Assert.Equal(3, renders);
+        Assert.Empty(log);
 
-        foreach (var file in Directory.GetFiles(Path.Combine(cache, "audio")))
+        // Each way a file can be damaged is noticed, logged and mended by rendering again.
+        Directory.Delete(cache, recursive: true);
+        File.WriteAllText(source, "{ \"a\": 1 }");
+        RenderedClipCache.Load(cache, source, "sfx/beep", Render);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(cache, "audio")));
+        var intact = File.ReadAllBytes(file);
+        (string, byte[])[] damages =
+        [
+            ("cut short", intact[..^3]),
+            ("not ours", Changed(intact, 0)),
+            ("the header's channel count changed", Changed(intact, 12)),
+            ("the loop point past the end", Changed(intact, 18)),
+            ("empty", []),
+        ];
+        foreach (var (what, bytes) in damages)
         {
-            var bytes = File.ReadAllBytes(file);
-            File.WriteAllBytes(file, bytes[..^3]);
+            File.WriteAllBytes(file, bytes);
+            log.Clear();
+            var repaired = RenderedClipCache.Load(cache, source, "sfx/beep", Render, log: log.Add);
+            Assert.True(first.Samples.SequenceEqual(repaired.Samples), what);
+            Assert.Contains(log, l => l.Contains("sfx/beep", StringComparison.Ordinal) && l.Contains("rendering the sound again", StringComparison.Ordinal));
+            Assert.Equal(intact, File.ReadAllBytes(file));
         }
-        var repaired = RenderedClipCache.Load(cache, source, "sfx/beep", Render);
-        Assert.Equal(4, renders);
-        Assert.Equal(first.Samples.ToArray(), repaired.Samples.ToArray());
-        Assert.Equal(1, RenderedClipCache.Load(cache, source, "sfx/beep", Render).LoopStartFrame);
-        Assert.Equal(4, renders);
         Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void A_streamed_song_plays_the_same_samples_as_its_render_in_memory_across_the_loop_point()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "quorrin-cache-" + Guid.NewGuid().ToString("N")[..8]);
+        var path = RepoContent.Path("audio/music/forest.song");
+        var inMemory = AudioLoader.LoadFile(path, "music/forest");
+        Assert.False(inMemory.IsStreamed);
+        // The first start renders and stores; both it and the next start play from the file.
+        foreach (var start in new[] { "first", "later" })
+        {
+            var streamed = RenderedClipCache.Load(Path.Combine(root, "cache"), path, "music/forest", () => inMemory, stream: true);
+            Assert.True(streamed.IsStreamed, start);
+            Assert.Equal((inMemory.FrameCount, inMemory.Channels, inMemory.LoopStartFrame, inMemory.Peak), (streamed.FrameCount, streamed.Channels, streamed.LoopStartFrame, streamed.Peak));
+            // Read as the voice reads, in pieces that straddle the end, for one and a half plays.
+            var a = new ClipCursor(inMemory, loop: true);
+            var b = new ClipCursor(streamed, loop: true);
+            a.Rewind();
+            b.Rewind();
+            var piece = new short[4096 * inMemory.Channels];
+            var other = new short[piece.Length];
+            for (var read = 0; read < inMemory.FrameCount * 3 / 2; read += 4096)
+            {
+                Assert.Equal(a.Read(piece), b.Read(other));
+                Assert.True(piece.AsSpan().SequenceEqual(other), $"{start}: frames from {read} differ");
+            }
+        }
+        Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void A_clip_that_does_not_loop_ends_at_its_end_and_a_loop_returns_to_its_loop_point()
+    {
+        var clip = new AudioClip("sfx/five", [1, 2, 3, 4, 5], loopStartFrame: 2);
+        var once = new ClipCursor(clip, loop: false);
+        once.Rewind();
+        var into = new short[3];
+        Assert.Equal([3, 2], [once.Read(into), once.Read(into)]);
+        Assert.True(once.Ended);
+        Assert.Equal(0, once.Read(into));
+        var looped = new ClipCursor(clip, loop: true);
+        looped.Rewind();
+        var seven = new short[7];
+        looped.Read(seven);
+        Assert.Equal([1, 2, 3, 4, 5, 3, 4], seven);
+    }
+
+    static byte[] Changed(byte[] bytes, Index at)
+    {
+        var copy = bytes.ToArray();
+        copy[at] ^= 0x5A;
+        return copy;
     }
 }

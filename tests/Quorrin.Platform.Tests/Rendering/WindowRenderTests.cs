@@ -8,6 +8,7 @@ namespace Quorrin.Platform.Tests.Rendering;
 [Collection("Window")]
 public class WindowRenderTests
 {
+    // One window per test process: a second MonoGame window in the same process crashes natively under Xvfb.
     [SkippableFact]
     public void A_window_draws_the_demo_scene_and_its_screenshot_is_a_full_canvas_picture()
     {
@@ -17,10 +18,31 @@ public class WindowRenderTests
         PixelImage? shot = null;
         byte[]? png = null;
         int worldSprites = 0, batches = 0, pages = 0;
-        using (var window = new WindowHost(engine, fullscreen: false, "render test", w => RenderingDemo.Build(w.Engine, RepoContent.Path("fonts/main.font"))) { FrameLimit = 12 })
+        // The scene is built as the game loads: on a worker, while the window already shows frames.
+        var shownWhileLoading = 0;
+        var loadThread = -1;
+        var loaded = false;
+        int? firstFrameLoaded = null;
+        using (var window = new WindowHost(engine, fullscreen: false, "render test", _ => { })
         {
+            FrameLimit = 12,
+            LoadingColor = new Color(0x1c, 0x14, 0x24),
+            Load = w =>
+            {
+                loadThread = Environment.CurrentManagedThreadId;
+                SpinWait.SpinUntil(() => Volatile.Read(ref shownWhileLoading) >= 3, TimeSpan.FromSeconds(20));
+                RenderingDemo.Build(w.Engine, RepoContent.Path("fonts/main.font"));
+                Volatile.Write(ref loaded, true);
+            },
+        })
+        {
+            window.FramePresented += w =>
+            {
+                if (w.IsLoading) Interlocked.Increment(ref shownWhileLoading);
+            };
             window.FrameDrawn += w =>
             {
+                firstFrameLoaded ??= Volatile.Read(ref loaded) ? w.FramesRun : -1;
                 if (w.FramesRun != 10) return;
                 shot = Screenshot.CaptureImage(w.Engine);
                 png = Screenshot.Capture(w.Engine, scale: 2);
@@ -31,6 +53,9 @@ public class WindowRenderTests
             window.Run();
         }
 
+        Assert.True(shownWhileLoading >= 3, $"{shownWhileLoading} frames shown while loading");
+        Assert.Equal(1, firstFrameLoaded);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, loadThread);
         Assert.NotNull(shot);
         Assert.Equal((480, 270), (shot!.Width, shot.Height));
         var distinct = shot.Pixels.Distinct().Count();

@@ -109,6 +109,31 @@ public sealed class GuidanceTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Shown_prompts_follow_a_switch_between_keys_and_pad_while_they_are_on_screen()
+    {
+        var panel = Panel();
+        Spot("{jump}: jump", 0f);
+        PlayerRig.MakePlayer(new Vector3(-1f, -1f, 0f));
+        var sign = new GameObject("Sign").AddComponent<Text>();
+        sign.Value = "{sword} to strike";
+        sign.GameObject.AddComponent<ControlText>();
+        var other = new GameObject("Other").AddComponent<Text>();
+        ControlNames.Show(other, "{bow}");
+        host.Run(3);
+        Assert.Equal(("Z (pad A): jump", "X (pad X) to strike"), (panel._instructionText!.Value, sign.Value));
+        other.Value = "written by something else";
+
+        host.Input.Tap(Platform.Input.PadButton.Start);
+        host.Run(2);
+        Assert.Equal(("pad A: jump", "pad X to strike"), (panel._instructionText.Value, sign.Value));
+        Assert.Equal("written by something else", other.Value);
+
+        host.Input.Tap(Platform.Input.Key.Left);
+        host.Run(2);
+        Assert.Equal(("Z (pad A): jump", "X (pad X) to strike"), (panel._instructionText.Value, sign.Value));
+    }
+
     [Theory]
     [InlineData("{jump}: jump", "Z (pad A): jump")]
     [InlineData("{house} and {teleport}", "Q (pad RB) and G (pad LB)")]

@@ -30,6 +30,21 @@ public static class LevelPreview
         Directory.EnumerateFiles(Path.Combine(contentRoot, "levels"), "level*" + ContentLibrary.MapExtension)
             .Order(StringComparer.Ordinal).Where(m => WorldOf(m) == world).ToList();
 
+    /// <summary>The shrink of the contact sheets kept in docs/.</summary>
+    public const int DocsShrink = 2;
+
+    /// <summary>The maps drawn, shrunk by <paramref name="shrink"/>, one under another (one map alone as it is).</summary>
+    public static PixelImage Sheet(string contentRoot, IReadOnlyList<string> maps, int shrink) =>
+        GameContent.With(contentRoot, library =>
+        {
+            var pictures = maps.Select(m => Shrink(Render(library, m), shrink)).ToList();
+            return pictures.Count == 1 ? pictures[0] : ContactSheet(pictures);
+        });
+
+    /// <summary>Where a world's contact sheet lives in the repository: docs/WORLD-levels.png beside content/.</summary>
+    public static string DocsSheetPath(string contentRoot, string world) =>
+        Path.GetFullPath(Path.Combine(contentRoot, "..", "docs", world + "-levels.png"));
+
     /// <summary>Several pictures one under another, left-aligned, with a gap between.</summary>
     public static PixelImage ContactSheet(IReadOnlyList<PixelImage> pictures, int gap = 8)
     {

@@ -63,8 +63,7 @@ public static class PreviewCommand
         PixelImage picture;
         try
         {
-            var pictures = GameContent.With(root, library => maps.Select(m => LevelPreview.Shrink(LevelPreview.Render(library, m), shrink)).ToList());
-            picture = pictures.Count == 1 ? pictures[0] : LevelPreview.ContactSheet(pictures);
+            picture = LevelPreview.Sheet(root, maps, shrink);
         }
         catch (ContentException e)
         {
