@@ -7,13 +7,14 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.Bench;
 
 /// <summary>
-/// Frame time of level 1 headless with 100, 1,000 and 5,000 extra enemies, half slimes walking
+/// Frame time of level 1 headless with 100 to 5,000 extra enemies, half slimes walking
 /// and half bees flying, and the cost per enemy above the bare level. They live on a long floor
 /// of their own below the level, three units apart, so each costs its own work and not a pile-up's.
 /// </summary>
 public static class EnemyScaling
 {
     const int Warmup = 120, Frames = 600;
+    const double WarmupSeconds = 3;
 
     /// <param name="only">One count to time alone (for a profiler), or null for the table.</param>
     public static void Run(int? only = null)
@@ -28,11 +29,15 @@ public static class EnemyScaling
         Console.WriteLine($"bare level 1: {bare * 1000:F3} ms a frame");
         Console.WriteLine("| enemies | frame time | cost per enemy |");
         Console.WriteLine("|---|---|---|");
-        foreach (var n in new[] { 100, 1_000, 5_000 })
+        // 2,000 and 3,000 show where the cost per enemy starts to climb between the two the goal compares.
+        var perEnemy = new Dictionary<int, double>();
+        foreach (var n in new[] { 100, 1_000, 2_000, 3_000, 5_000 })
         {
             var t = Measure(root, n);
-            Console.WriteLine($"| {n:N0} | {t * 1000:F2} ms | {(t - bare) / n * 1e6:F2} µs |");
+            perEnemy[n] = (t - bare) / n;
+            Console.WriteLine($"| {n:N0} | {t * 1000:F2} ms | {perEnemy[n] * 1e6:F2} µs |");
         }
+        Console.WriteLine($"cost per enemy at 5,000 over 1,000: {perEnemy[5_000] / perEnemy[1_000]:F2}× (goal ≤ 1.3×)");
     }
 
     static double Measure(string root, int enemies)
@@ -52,7 +57,11 @@ public static class EnemyScaling
             var walker = i % 2 == 0;
             GameObject.Instantiate(walker ? slime : bee, new Vector3(10f + i * spacing, floorY + (walker ? 1f : 5f), 0f));
         }
+        // Long enough in time too for the runtime to finish optimising the enemies' code: with only
+        // the frames, a small count was timed partly in unoptimised code (100 enemies read 10 µs each).
+        var warm = Stopwatch.StartNew();
         host.Run(Warmup);
+        while (warm.Elapsed.TotalSeconds < WarmupSeconds) host.Run(30);
         var gcs = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var bytes = GC.GetTotalAllocatedBytes(precise: true);
         var paused = GC.GetTotalPauseDuration();

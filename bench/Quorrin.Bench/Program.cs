@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Quorrin.Bench -- frames` runs the frame runner;
-// `-- level` plays level 1 by its recorded run; `-- enemies` times it with 100/1,000/5,000 extra enemies; `-- window` replays it in a real window beside an empty MonoGame window; `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
+// `-- level` plays level 1 by its recorded run; `-- enemies` times it with 100 to 5,000 extra enemies; `-- window` replays it in a real window beside an empty MonoGame window; `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
 // anything else goes to BenchmarkDotNet (e.g. `-- --filter *`).
 if (args.Length > 0 && args[0] == "frames")
 {

@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="dungeon" tilewidth="24" tileheight="32" tilecount="20" columns="0">
+<tileset version="1.10" name="dungeon" tilewidth="24" tileheight="32" tilecount="22" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0">
   <properties>
@@ -127,5 +127,19 @@
    <property name="solid" type="bool" value="false" />
   </properties>
   <image source="dungeon/bones.png" width="16" height="8" />
+ </tile>
+ <tile id="20">
+  <properties>
+   <property name="sprite" value="dungeon/backwall" />
+   <property name="solid" type="bool" value="false" />
+  </properties>
+  <image source="dungeon/backwall.png" width="16" height="16" />
+ </tile>
+ <tile id="21">
+  <properties>
+   <property name="sprite" value="dungeon/backwall_top" />
+   <property name="solid" type="bool" value="false" />
+  </properties>
+  <image source="dungeon/backwall_top.png" width="16" height="16" />
  </tile>
 </tileset>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Quorrin.Core;
+using Quorrin.Platform.Content;
+using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Timing;
 
@@ -9,7 +12,8 @@ namespace Quorrin.Player;
 /// the screen, ahead of him in the way he faces, and at the height of the ground he last stood
 /// on. Jumps leave that height alone; it moves when he lands higher or lower, falls more than
 /// <see cref="BandBelow"/> under it or climbs more than <see cref="BandAbove"/> over it
-/// (springs), so the ground does not bob with every jump.
+/// (springs), so the ground does not bob with every jump. The view stays between the left and
+/// right ends of the level's tiles, so nothing past the map's end walls shows.
 /// </summary>
 public sealed class CameraFocus : Behaviour
 {
@@ -27,12 +31,28 @@ public sealed class CameraFocus : Behaviour
     public float BandBelow = 1.5f;
     public float BandAbove = 4.5f;
 
+    /// <summary>The object holding the level's solid tiles, whose ends bound the view.</summary>
+    public const string LevelTiles = "Game Tiles";
+
     float groundY;
     float ahead;
+    float left = float.NegativeInfinity, right = float.PositiveInfinity;
     Vector3 lastFeet;
     bool placed;
 
-    protected override void Start() => Snap();
+    protected override void Start()
+    {
+        FindLevelEnds();
+        Snap();
+    }
+
+    void FindLevelEnds()
+    {
+        if (OwnScene.Path(this, LevelTiles)?.GetComponent<TileLayerRenderer>() is not { TileCount: > 0 } tiles) return;
+        var x = tiles.Transform.Position.X;
+        left = x + tiles.Positions.Min(p => p.X);
+        right = x + tiles.Positions.Max(p => p.X) + 1f;
+    }
 
     protected override void Update()
     {
@@ -66,7 +86,11 @@ public sealed class CameraFocus : Behaviour
     void Place(Vector3 feet)
     {
         lastFeet = feet;
-        Transform.Position = new Vector3(feet.X + ahead + Offset.X, groundY + Offset.Y, feet.Z);
+        var x = feet.X + ahead + Offset.X;
+        // A level narrower than the view is left as it is: there is no place that shows no outside.
+        var half = Camera.Main?.HalfExtents.X ?? 0f;
+        if (right - left > 2f * half) x = Math.Clamp(x, left + half, right - half);
+        Transform.Position = new Vector3(x, groundY + Offset.Y, feet.Z);
     }
 
     static float MoveTowards(float from, float to, float step) =>

@@ -17,6 +17,8 @@ public sealed class ShowCurrentLevel : Behaviour
     public Text? _showLevel;
     /// <summary>The banner holding the label; may be absent, then it is never hidden.</summary>
     public GameObject? _startPanel;
+    /// <summary>The number's drop shadow, given the same number.</summary>
+    public Text? Shadow;
 
     protected override void Start()
     {
@@ -27,7 +29,11 @@ public sealed class ShowCurrentLevel : Behaviour
             return;
         }
         var s = Engine.Current.Scenes.ActiveScene.BuildIndex;
-        if (s >= FirstLevelScene && _showLevel is not null) _showLevel.text = (s - 1).ToString(CultureInfo.InvariantCulture);
+        if (s >= FirstLevelScene && _showLevel is not null)
+        {
+            _showLevel.text = (s - 1).ToString(CultureInfo.InvariantCulture);
+            if (Shadow is not null) Shadow.text = _showLevel.text;
+        }
         if (_startPanel is not null) StartCoroutine(_DisablePanel());
     }
 

@@ -53,4 +53,18 @@ public sealed class LevelMusicTests : IDisposable
         var sky = host.Engine.Assets.Find<Sprite>("cave/sky")!;
         Assert.Equal(sky.Image[0, 0], GameObject.Find("Main Camera")!.GetComponent<Camera>()!.BackgroundColor);
     }
+
+    [Fact]
+    public void The_first_dungeon_level_after_a_snow_level_plays_the_dungeon_song_before_its_arcades()
+    {
+        Assert.True(GameSetup.Configure(host.Engine, 20), host.Engine.Scenes.LastLoadError);
+        host.Run(3);
+        host.Engine.Scenes.LoadScene(39);
+        host.Run(3);
+        Assert.Single(GameObject.FindGameObjectsWithTag(BackgroundMusic.MusicTag));
+        Assert.Equal("music/dungeon", Music().Clip?.Name);
+        Assert.True(Music().IsPlaying);
+        var layers = GameObject.Find("Backdrop")!.GetComponent<Quorrin.World.WorldBackdrop>()!._layers;
+        Assert.Equal(["dungeon/sky", "dungeon/clouds", "dungeon/hills_far", "dungeon/hills_near", "dungeon/hills_base"], layers.Select(l => l!.Sprite!.Name));
+    }
 }

@@ -65,11 +65,39 @@ public sealed class CameraFocusTests : IDisposable
         Assert.True(top - ground > 4f, $"the double jump rose {top - ground}");
         Assert.InRange(highest - lowest, 0f, 0.05f);
 
-        // Facing left swings the room over to the left.
+        // Facing left swings the room over to the left (away from the level's left end, where the view stops).
+        host.Input.Press(Key.Right);
+        Assert.True(host.RunUntil(() => hero.Transform.Position.X >= 28f, 120));
+        host.Input.Release(Key.Right);
         host.Input.Press(Key.Left);
         host.Run(6);
         host.Input.Release(Key.Left);
         host.RunSeconds(3f);
         Assert.InRange(camera.Position.X - hero.Transform.Position.X, -4.1f, -3.7f);
+    }
+
+    [Fact]
+    public void The_view_stops_at_the_levels_ends_so_nothing_past_its_end_walls_shows()
+    {
+        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        var hero = GameObject.FindWithTag("Player")!;
+        var camera = GameObject.Find("Main Camera")!.GetComponent<Quorrin.Platform.Rendering.Camera>()!;
+        var tiles = GameObject.Find(CameraFocus.LevelTiles)!.GetComponent<Quorrin.Platform.Content.TileLayerRenderer>()!;
+        var (left, right) = (tiles.Positions.Min(p => p.X), tiles.Positions.Max(p => p.X) + 1f);
+        var half = camera.HalfExtents.X;
+
+        // Facing left by the pillar near the start, the view would reach past the left end.
+        host.Input.Press(Key.Left);
+        host.Run(4);
+        host.Input.Release(Key.Left);
+        host.RunSeconds(3f);
+        Assert.True(hero.Transform.Position.X - 4f - half < left, "the test needs a hero whose view would cross the end");
+        Assert.Equal(left + half, camera.Transform.Position.X, 2);
+
+        // At the far end too.
+        hero.Transform.Position = new Vector3(right - 3f, hero.Transform.Position.Y + 20f, 0);
+        host.RunSeconds(3f);
+        Assert.InRange(camera.Transform.Position.X, right - half - 0.01f, right - half + 0.01f);
     }
 }

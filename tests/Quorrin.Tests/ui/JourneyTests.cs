@@ -91,7 +91,9 @@ public sealed class JourneyTests : IDisposable
             Assert.Equal(next, scenes.ActiveScene.BuildIndex);
             Assert.InRange(host.Engine.Clock.FrameCount - completedAt, 6 * 60 - 5, 6 * 60 + 5);
             host.Step();
-            Assert.Equal((next - 1).ToString(CultureInfo.InvariantCulture), GameObject.Find("LevelBanner")!.GetComponent<ShowCurrentLevel>()!._showLevel!.text);
+            var shown = GameObject.Find("LevelBanner")!.GetComponent<ShowCurrentLevel>()!;
+            Assert.Equal((next - 1).ToString(CultureInfo.InvariantCulture), shown._showLevel!.text);
+            Assert.Equal(shown._showLevel.text, shown.Shadow!.text); // the drop shadow shows the same number
         }
 
         // What the store kept on disk.

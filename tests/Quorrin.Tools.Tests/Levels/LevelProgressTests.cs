@@ -21,7 +21,8 @@ public sealed class LevelProgressTests
     {
         var justOpened = scene - 2;
         Assert.Equal(justOpened + 1, StoredAfterTheRun(scene, level, justOpened));
-        const int farAhead = 40;
+        // Beyond every level, so even the last one's replay is far behind it.
+        const int farAhead = 50;
         Assert.Equal(farAhead, StoredAfterTheRun(scene, level, farAhead));
     }
 

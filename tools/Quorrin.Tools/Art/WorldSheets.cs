@@ -179,6 +179,30 @@ public static class WorldSheets
         return c;
     }
 
+    // The dungeon's hall wall: painted behind the ground on its own layer, so wall torches, windows and
+    // banners hang on masonry rather than in the sky. Darker than the solid wall, so what collides stands out.
+    static Canvas BackWall(bool top)
+    {
+        var c = new Canvas(T, T);
+        for (var y = 0; y < T; y++)
+            for (var x = 0; x < T; x++)
+            {
+                var off = y / 8 % 2 == 1 ? 8 : 0;
+                int bx = (x + off) % 16, by = y % 8;
+                var ch = by == 7 || bx == 15 ? 'F' : by == 0 || bx == 0 ? 'n' : 'N';
+                if (ch == 'N' && H((x + off) / 16, y / 8, 55) < 0.3 && (x + y) % 2 == 0) ch = 'F';   // a few sooty blocks
+                c.Set(x, y, ch);
+            }
+        if (top)
+        {
+            // the wall's crest: merlons every other half tile, lit on top
+            for (var y = 0; y < 8; y++)
+                for (var x = 0; x < T; x++)
+                    c.Set(x, y, x >= 8 ? '.' : y < 2 ? '.' : y == 2 ? 'n' : x == 7 ? 'F' : c.Get(x, y));
+        }
+        return c;
+    }
+
     // ---------------------------------------------------------------- backdrops
 
     /// <summary>A parallax strip: a wavy crest; <paramref name="peaks"/> makes mountains (capped), <paramref name="trees"/> pine tops.</summary>
@@ -345,6 +369,12 @@ public static class WorldSheets
         for (var x = 0; x < 128; x++)
             if (x / 6 % 2 == 0)
                 for (var y = 10 - 4 + (int)(2 * Math.Sin(x / 5.0)); y < 10 + (int)(2 * Math.Sin(x / 5.0)); y++) c.Set(x, y, 'n');
+        // a dark plinth along the foot: the base below it fills the pits, which should read as deep, not pale
+        for (var x = 0; x < 128; x++)
+        {
+            c.Set(x, 43, 'N');
+            for (var y = 44; y < 48; y++) c.Set(x, y, 'F');
+        }
         return c;
     }
 
@@ -426,6 +456,8 @@ public static class WorldSheets
         yield return new("dungeon/window", WorldDecor.Window(), (12, 0));
         yield return new("dungeon/banner", WorldDecor.Banner(), (8, 32));
         yield return new("dungeon/bones", WorldDecor.Bones(), (8, 0));
+        yield return new("dungeon/backwall", BackWall(false));
+        yield return new("dungeon/backwall_top", BackWall(true));
         yield return new("dungeon/sky", ForestSheet.Sky(), (0, 0));
         yield return new("dungeon/hills_far", DungeonFar(), (0, 0));
         yield return new("dungeon/hills_near", DungeonNear(), (0, 0));

@@ -18,7 +18,7 @@ public static class Tilesets
         new("forest", [.. Solid, "grass/0", "grass/1", "grass/2", "flower/0", "flower/1", "bush", "tree", "rock"]),
         new("snow", [.. Solid, "pine", "pine_small", "snow_pile", "rock", "icicle/0", "icicle/1", "campfire"]),
         new("cave", [.. Solid, "crystal/0", "crystal/1", "mushroom/0", "mushroom/1", "stalactite", "stalagmite", "lamp/0", "lamp/1"]),
-        new("dungeon", [.. Solid, "chain", "torch/0", "torch/1", "torch/2", "window", "banner", "bones"]),
+        new("dungeon", [.. Solid, "chain", "torch/0", "torch/1", "torch/2", "window", "banner", "bones", "backwall", "backwall_top"]),
         // House interiors: stone walls and plank floors that collide, the wooden wall behind the rooms.
         new("interior", ["wall", "platform/middle", "backwall"]),
     ];
