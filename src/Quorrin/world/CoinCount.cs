@@ -36,7 +36,7 @@ public sealed class CoinCount : Behaviour
         Progress.SetInt(GameKeys.Coins, CoinPurse.After(CoinPurse.Read(), 1));
         Progress.Flush();
         EventManager._UpdateCoinCount();
-        if (_collectCoinAnim is not null) GameObject.Instantiate(_collectCoinAnim, Transform.Position, 0f);
+        if (_collectCoinAnim is not null) EffectPool.Place(_collectCoinAnim, Transform.Position);
         GameObject.Destroy(_coinObj);
     }
 }

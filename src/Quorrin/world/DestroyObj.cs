@@ -3,16 +3,20 @@ using Quorrin.Platform.Timing;
 
 namespace Quorrin.World;
 
-/// <summary>A short-lived effect: removes its object one second after start.</summary>
+/// <summary>A short-lived effect: removes its object one second after it appears (a pooled copy goes back to its pool).</summary>
 public sealed class DestroyObj : Behaviour
 {
     const float Seconds = 1f;
 
-    protected override void Start() => StartCoroutine(DestroyLater());
+    /// <summary>Set when <see cref="EffectPool"/> made this copy: it is kept, not destroyed.</summary>
+    [NonCloned] internal GameObject? pooledFrom;
+
+    protected override void OnEnable() => StartCoroutine(DestroyLater());
 
     IEnumerator<Wait?> DestroyLater()
     {
         yield return Wait.Seconds(Seconds);
-        GameObject.Destroy(GameObject);
+        if (pooledFrom is { } template) EffectPool.Return(GameObject, template);
+        else GameObject.Destroy(GameObject);
     }
 }

@@ -167,6 +167,42 @@ public sealed class RigidbodyTests
         Assert.True(arrow.Position.X < wall.Bounds.Min.X, $"arrow at {arrow.Position.X} passed the wall");
     }
 
+    // A continuous body is swept only in a step longer than half its narrowest width: the hero's
+    // capsule (dash and fall cap 25 units/s, 0.5 a step) and far faster, against a one-tile wall
+    // and a one-tile floor; an arrow's box against a wall a fifth of a tile thick.
+    [Theory]
+    [InlineData("hero", 25f, false)]
+    [InlineData("hero", 25f, true)]
+    [InlineData("hero", 60f, false)]
+    [InlineData("hero", 60f, true)]
+    [InlineData("hero", 250f, false)]
+    [InlineData("hero", 250f, true)]
+    [InlineData("arrow", 10f, false)]
+    [InlineData("arrow", 250f, false)]
+    [InlineData("arrow", 250f, true)]
+    public void A_continuous_body_passes_through_no_wall_or_floor_at_any_speed(string shape, float speed, bool down)
+    {
+        using var h = new PhysicsHarness();
+        var thickness = shape == "hero" ? 1f : 0.2f;
+        var block = down
+            ? h.Ground(new Vector2(0f, -7.9f), new Vector2(10f, thickness), "floor")
+            : h.Ground(new Vector2(7.9f, 0f), new Vector2(thickness, 10f), "wall");
+        var body = h.Body(Vector2.Zero, name: shape, mass: shape == "hero" ? 0.54f : 0.05f);
+        if (shape == "hero") body.GameObject.AddComponent<CapsuleCollider2D>().Size = new Vector2(1.7f, 2.6f);
+        else body.GameObject.AddComponent<BoxCollider2D>().Size = down ? new Vector2(0.2f, 0.8f) : new Vector2(0.8f, 0.2f);
+        body.Continuous = true;
+        body.FreezeRotation = true;
+        body.GravityScale = 0f;
+        var velocity = down ? new Vector2(0f, -speed) : new Vector2(speed, 0f);
+        for (var i = 0; i < 60; i++)
+        {
+            body.Velocity = velocity;
+            h.Steps(1);
+        }
+        if (down) Assert.True(body.Position.Y > block.Bounds.Max.Y, $"{shape} at {speed}: y {body.Position.Y} is not above the floor");
+        else Assert.True(body.Position.X < block.Bounds.Min.X, $"{shape} at {speed}: x {body.Position.X} is not before the wall");
+    }
+
     [Fact]
     public void Invalid_numbers_are_rejected_with_a_clear_message()
     {
