@@ -9,14 +9,14 @@ public sealed class DestroyObj : Behaviour
     const float Seconds = 1f;
 
     /// <summary>Set when <see cref="EffectPool"/> made this copy: it is kept, not destroyed.</summary>
-    [NonCloned] internal GameObject? pooledFrom;
+    [field: NonCloned] internal GameObject? PooledFrom { get; set; }
 
     protected override void OnEnable() => StartCoroutine(DestroyLater());
 
     IEnumerator<Wait?> DestroyLater()
     {
         yield return Wait.Seconds(Seconds);
-        if (pooledFrom is { } template) EffectPool.Return(GameObject, template);
+        if (PooledFrom is { } template) EffectPool.Return(GameObject, template);
         else GameObject.Destroy(GameObject);
     }
 }

@@ -32,7 +32,7 @@ public static class EffectPool
                 return copy;
             }
         var made = GameObject.Instantiate(template, position, 0f);
-        if (made.GetComponent<DestroyObj>() is { } timer) timer.pooledFrom = template;
+        if (made.GetComponent<DestroyObj>() is { } timer) timer.PooledFrom = template;
         return made;
     }
 
