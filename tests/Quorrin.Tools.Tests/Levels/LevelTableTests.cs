@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using System.Numerics;
 using System.Text.Json;
 using Quorrin.Platform.Input;
@@ -25,9 +26,14 @@ public sealed class LevelTableTests
         var faults = new List<string>();
         using (var host = new HeadlessHost(seed: 1, strictErrors: true))
         {
+            // Played as the newest level: level n (scene n + 1) has just opened, so "levelAt3" is n - 1.
+            var justOpened = scene - 2;
+            host.Engine.Store.SetInt(GameKeys.LevelAt, justOpened);
             var run = LevelReplay.Play(host, scene, ScriptedInput.Parse(File.ReadAllText(entry.Solution), entry.Solution));
             if (!run.ReachedExit) faults.Add($"the recorded run {run.Describe()}");
             if (LevelReplay.HangsTooLong(run)) faults.Add($"the hero hung still in the air for {run.LongestHang} frames");
+            if (run.ReachedExit && LevelProgressTests.StoredAfterTheExit(host, scene) is var stored && stored != justOpened + 1)
+                faults.Add($"finishing it left \"levelAt3\" at {stored}, not {justOpened + 1}: the next level does not open");
         }
         using (var host = new HeadlessHost(seed: 1, strictErrors: true))
         {
