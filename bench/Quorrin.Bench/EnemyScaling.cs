@@ -13,7 +13,7 @@ namespace Quorrin.Bench;
 /// </summary>
 public static class EnemyScaling
 {
-    const int Warmup = 120, Frames = 600;
+    const int Warmup = 120, Frames = 600, Batches = 10;
     const double WarmupSeconds = 3;
 
     /// <param name="only">One count to time alone (for a profiler), or null for the table.</param>
@@ -65,11 +65,17 @@ public static class EnemyScaling
         var gcs = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         var bytes = GC.GetTotalAllocatedBytes(precise: true);
         var paused = GC.GetTotalPauseDuration();
-        var sw = Stopwatch.StartNew();
-        host.Run(Frames);
-        var seconds = sw.Elapsed.TotalSeconds;
+        // The median of short batches: on a shared machine a neighbour's burst spoils a batch, not the figure.
+        var batches = new double[Batches];
+        for (var i = 0; i < Batches; i++)
+        {
+            var sw = Stopwatch.StartNew();
+            host.Run(Frames / Batches);
+            batches[i] = sw.Elapsed.TotalSeconds / (Frames / Batches);
+        }
+        Array.Sort(batches);
         if (enemies > 0)
             Console.WriteLine($"  {enemies} enemies: {(GC.GetTotalAllocatedBytes(precise: true) - bytes) / Frames:F0} bytes a frame, collections {GC.CollectionCount(0) - gcs.Item1}/{GC.CollectionCount(1) - gcs.Item2}/{GC.CollectionCount(2) - gcs.Item3} (gen 0/1/2), GC pauses {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds / Frames:F2} ms a frame");
-        return seconds / Frames;
+        return batches[Batches / 2];
     }
 }

@@ -28,15 +28,16 @@ public sealed class Animator : Behaviour
     [NonCloned] readonly List<(string State, int Layer, float Time)> pendingPlays = new();
     [NonCloned] bool registered;
 
-    sealed class LayerRun
+    // A struct in the animator's own array: advancing every animator each frame reads no extra object per layer.
+    struct LayerRun
     {
         public int State;
         public float Time;          // seconds in the current state
         public bool Entered;
         public bool InclusiveStart; // events at exactly the start time still fire
         public int Version;         // bumped on every state change, so a call from an event is noticed
-        public StateMachineBehaviour[][] Behaviours = System.Array.Empty<StateMachineBehaviour[]>();
-        public BoundCall[][] Events = System.Array.Empty<BoundCall[]>();
+        public StateMachineBehaviour[][] Behaviours;
+        public BoundCall[][] Events;
     }
 
     /// <summary>The controller played; setting it restarts every layer at its default state.</summary>
@@ -203,7 +204,7 @@ public sealed class Animator : Behaviour
         var c = controller;
         if (c is null || layer < 0 || layer >= c.Layers.Count || (!built && owner is null)) return default;
         if (!built) Build();
-        var run = layers[layer];
+        ref var run = ref layers[layer];
         var st = c.Layers[layer].States[run.State];
         return new AnimatorStateInfo(st.Name, run.Time / st.Length, st.Length, st.Loop);
     }
@@ -216,8 +217,8 @@ public sealed class Animator : Behaviour
 
     void Enter(int li, int si, float normalizedTime)
     {
-        var run = layers[li];
-        if (run.Entered) CallBehaviours(li, exit: true);
+        if (layers[li].Entered) CallBehaviours(li, exit: true);
+        ref var run = ref layers[li];
         var st = controller!.Layers[li].States[si];
         run.State = si;
         run.Time = normalizedTime * st.Length;
@@ -229,9 +230,9 @@ public sealed class Animator : Behaviour
 
     void CallBehaviours(int li, bool exit)
     {
-        var run = layers[li];
+        ref var run = ref layers[li];
+        if (controller!.Layers[li].States[run.State].Behaviours.Count == 0) return;
         var list = run.Behaviours[run.State];
-        if (list.Length == 0) return;
         var info = Info(li);
         foreach (var b in list)
         {
@@ -255,7 +256,7 @@ public sealed class Animator : Behaviour
         dt *= Speed;
         for (var li = 0; li < layers.Length && IsAlive; li++)
         {
-            var run = layers[li];
+            ref var run = ref layers[li];
             if (!run.Entered) Enter(li, run.State, run.Time / c.Layers[li].States[run.State].Length);
             var version = run.Version;
             var st = c.Layers[li].States[run.State];
@@ -263,9 +264,9 @@ public sealed class Animator : Behaviour
             var before = run.Time / len;
             run.Time += dt * st.Speed;
             var now = run.Time / len;
-            FireEvents(li, run, st, before, now);
+            FireEvents(li, ref run, st, before, now);
             if (run.Version != version || !IsAlive) continue;
-            UpdateBehaviours(li, run);
+            UpdateBehaviours(li, ref run, st);
             if (run.Version != version || !IsAlive) continue;
             var tr = FindTransition(c.Layers[li], st, run.State, now);
             if (tr is null) continue;
@@ -277,7 +278,7 @@ public sealed class Animator : Behaviour
         if (IsAlive) ApplySprite();
     }
 
-    void FireEvents(int li, LayerRun run, AnimatorState st, float before, float now)
+    void FireEvents(int li, ref LayerRun run, AnimatorState st, float before, float now)
     {
         var inclusive = run.InclusiveStart;
         run.InclusiveStart = false;
@@ -300,10 +301,11 @@ public sealed class Animator : Behaviour
             }
     }
 
-    void UpdateBehaviours(int li, LayerRun run)
+    void UpdateBehaviours(int li, ref LayerRun run, AnimatorState st)
     {
+        // Most states have none: the shared state says so without a look at this animator's own lists.
+        if (st.Behaviours.Count == 0) return;
         var list = run.Behaviours[run.State];
-        if (list.Length == 0) return;
         var info = Info(li);
         for (var i = 0; i < list.Length; i++) list[i].OnStateUpdate(this, info, li);
     }

@@ -66,7 +66,6 @@ public sealed class ParticleEffect : Behaviour
 
     protected override void OnEnable()
     {
-        Register();
         if (PlayOnAwake) Play();
     }
 
@@ -175,6 +174,9 @@ public sealed class ParticleEffect : Behaviour
         Engine.Current.GetSystem<ParticleSystem>().Add(this);
         registered = true;
     }
+
+    /// <summary>The system let it go: nothing left to simulate until it plays again.</summary>
+    internal void Unregistered() => registered = false;
 
     void Validate()
     {

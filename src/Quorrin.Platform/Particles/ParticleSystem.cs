@@ -3,7 +3,11 @@ using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Platform.Particles;
 
-/// <summary>Advances every enabled particle effect in scaled time (so a pause freezes them) and draws them into the world.</summary>
+/// <summary>
+/// Advances every running particle effect in scaled time (so a pause freezes them) and draws them
+/// into the world. An effect joins when it plays and leaves when its last particle dies, so the
+/// many that wait for their moment (a death puff on every enemy) cost nothing each frame.
+/// </summary>
 public sealed class ParticleSystem : EngineSystem, IWorldDrawable
 {
     readonly List<ParticleEffect> effects = new();
@@ -11,6 +15,7 @@ public sealed class ParticleSystem : EngineSystem, IWorldDrawable
 
     public override int Order => 800;
 
+    /// <summary>Effects emitting or with particles alive.</summary>
     public int EffectCount => effects.Count;
 
     internal void Add(ParticleEffect effect)
@@ -26,7 +31,15 @@ public sealed class ParticleSystem : EngineSystem, IWorldDrawable
     public override void Animate(float scaledDelta, float unscaledDelta)
     {
         if (scaledDelta <= 0f) return;
-        for (var i = 0; i < effects.Count; i++) effects[i].Simulate(scaledDelta);
+        var kept = 0;
+        for (var i = 0; i < effects.Count; i++)
+        {
+            var effect = effects[i];
+            effect.Simulate(scaledDelta);
+            if (effect.IsRunning) effects[kept++] = effect;
+            else effect.Unregistered();
+        }
+        effects.RemoveRange(kept, effects.Count - kept);
     }
 
     public void Draw(IWorldPainter painter)

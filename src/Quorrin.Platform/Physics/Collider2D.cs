@@ -31,7 +31,7 @@ public abstract class Collider2D : Behaviour
     [NonCloned] internal readonly List<Fixture> fixtures = new(1);
     [NonCloned] internal ShapeFrame builtFrame;
     [NonCloned] internal int builtLayer;
-    [NonCloned] internal int syncedVersion;
+    [NonCloned] internal long syncedStamp;
     [NonCloned] internal int worldIndex = -1;
     [NonCloned] internal int queryStamp;
     [NonCloned] internal ListenerCache listeners;

@@ -40,7 +40,9 @@ internal sealed class ContactTracker
     readonly List<PairRecord> ownTouching = new();
     readonly List<PairRecord> released = new();
     readonly List<Behaviour> targets = new();
-    readonly QueryReportFixtureDelegate scanCallback;
+    readonly BroadPhaseQueryCallback scanCallback;
+    Body? scanBody;
+    AABB[] scanBoxes = new AABB[4];
     Fixture? scanFixture;
     ATransform scanTransform;
     int scanStep;
@@ -52,7 +54,7 @@ internal sealed class ContactTracker
     public ContactTracker(PhysicsWorld world)
     {
         this.world = world;
-        scanCallback = ScanCandidate;
+        scanCallback = ScanProxy;
     }
 
     public int TouchingCount => touching.Count;
@@ -126,19 +128,47 @@ internal sealed class ContactTracker
         }
     }
 
+    /// <summary>
+    /// One look in the broad phase for the whole body, with the box around all its shapes; each
+    /// shape then meets the candidates its own box overlaps, as a look per shape would find them.
+    /// </summary>
     void Scan(Body b, bool kinematicPairs)
     {
+        var fixtures = b.FixtureList;
+        var count = fixtures.Count;
+        if (count == 0) return;
         scanKinematicPairs = kinematicPairs;
         b.GetTransform(out scanTransform);
-        var fixtures = b.FixtureList;
+        if (scanBoxes.Length < count) scanBoxes = new AABB[count * 2];
+        AABB all = default;
+        for (var k = 0; k < count; k++)
+        {
+            // The fixture's stored box can lag for kinematic bodies; measure the shape at the pose.
+            fixtures[k].Shape.ComputeAABB(out scanBoxes[k], ref scanTransform, 0);
+            if (k == 0) all = scanBoxes[0];
+            else all.Combine(ref scanBoxes[k]);
+        }
+        scanBody = b;
+        world.aether.ContactManager.BroadPhase.Query(scanCallback, ref all);
+        scanBody = null;
+        scanFixture = null;
+    }
+
+    bool ScanProxy(int proxyId)
+    {
+        var body = scanBody!;
+        var broadPhase = world.aether.ContactManager.BroadPhase;
+        var other = broadPhase.GetProxy(proxyId).Fixture;
+        if (other.Body == body) return true;
+        broadPhase.GetFatAABB(proxyId, out var fat);
+        var fixtures = body.FixtureList;
         for (var k = 0; k < fixtures.Count; k++)
         {
+            if (!AABB.TestOverlap(ref scanBoxes[k], ref fat)) continue;
             scanFixture = fixtures[k];
-            // The fixture's stored box can lag for kinematic bodies; measure the shape at the pose.
-            scanFixture.Shape.ComputeAABB(out var box, ref scanTransform, 0);
-            world.aether.QueryAABB(scanCallback, ref box);
+            ScanCandidate(other);
         }
-        scanFixture = null;
+        return true;
     }
 
     /// <summary>Whether the solver leaves a pair to us: one side is a trigger.</summary>
@@ -157,21 +187,20 @@ internal sealed class ContactTracker
 
     static Body? Present(Collider2D c) => c.fixtures.Count > 0 && c.fixtures[0].Body is { World: not null, Enabled: true } b ? b : null;
 
-    bool ScanCandidate(Fixture other)
+    void ScanCandidate(Fixture other)
     {
         var mine = scanFixture!;
         var otherBody = other.Body;
-        if (otherBody == mine.Body) return true;
         // Solid pairs are the solver's; before the step a dynamic side is needed, after it neither may be.
-        if (!LeftToScan(mine, other)) return true;
+        if (!LeftToScan(mine, other)) return;
         var dynamicPair = mine.Body.BodyType == BodyType.Dynamic || otherBody.BodyType == BodyType.Dynamic;
-        if (dynamicPair == scanKinematicPairs) return true;
-        if ((mine.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & mine.CollisionCategories) == 0) return true;
-        if (mine.Tag is not Collider2D a || other.Tag is not Collider2D b) return true;
+        if (dynamicPair == scanKinematicPairs) return;
+        if ((mine.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & mine.CollisionCategories) == 0) return;
+        if (mine.Tag is not Collider2D a || other.Tag is not Collider2D b) return;
         var pair = Get(a, b, create: false);
-        if (pair is not null && pair.OwnStamp == scanStep) return true;
+        if (pair is not null && pair.OwnStamp == scanStep) return;
         otherBody.GetTransform(out var otherTransform);
-        if (!ShapeTests.Overlap(mine.Shape, scanTransform, other.Shape, otherTransform)) return true;
+        if (!ShapeTests.Overlap(mine.Shape, scanTransform, other.Shape, otherTransform)) return;
         pair ??= Get(a, b, create: true)!;
         pair.OwnStamp = scanStep;
         if (!pair.OwnTouching)
@@ -180,7 +209,6 @@ internal sealed class ContactTracker
             ownTouching.Add(pair);
             MarkChanged(pair);
         }
-        return true;
     }
 
     /// <summary>Applies the recorded notices and works out this step's callbacks.</summary>
@@ -280,8 +308,9 @@ internal sealed class ContactTracker
     void DeliverSide(Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody, Delivery d, Collision2D collision)
     {
         targets.Clear();
-        Collect(self.owner);
-        if (selfBody is not null && selfBody.owner != self.owner) Collect(selfBody.owner);
+        var version = world.OwnerEngine.Objects.ContactListenerVersion;
+        targets.AddRange(self.listeners.Behaviours(self.owner, version));
+        if (selfBody is not null && selfBody.owner != self.owner) targets.AddRange(selfBody.listeners.Behaviours(selfBody.owner, version));
         if (targets.Count == 0) return;
         if (!d.Trigger) Fill(collision, self, selfBody, other, otherBody, d);
         var engine = world.OwnerEngine;
@@ -320,14 +349,6 @@ internal sealed class ContactTracker
         (Kind.Stay, true) => "OnTriggerStay2D",
         _ => "OnTriggerExit2D",
     };
-
-    void Collect(GameObject? obj)
-    {
-        if (obj is null) return;
-        var comps = obj.components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour { destroyed: false } b && (b.callbacks & BehaviourCallbacks.Contacts) != 0) targets.Add(b);
-    }
 
     static bool Listens(Collider2D c, Rigidbody2D? body, int version) =>
         c.listeners.Get(c.owner, version) || (body is not null && body.owner != c.owner && body.listeners.Get(body.owner, version));
@@ -456,28 +477,51 @@ internal sealed class PairRecord
     }
 }
 
-/// <summary>Whether an object has a live behaviour with contact callbacks, recomputed only when such behaviours come or go.</summary>
+/// <summary>
+/// An object's live behaviours with contact callbacks, in component order, looked up again only
+/// when such behaviours come or go: a delivery reads them without a look at every component.
+/// </summary>
 internal struct ListenerCache
 {
     int version;
-    bool listens;
+    Behaviour[]? behaviours;
     bool valid;
 
     public bool Get(GameObject? obj, int currentVersion) => obj is not null && obj.activeInHierarchy && HasListener(obj, currentVersion);
 
     /// <summary>Whether the object carries such a behaviour, active or not.</summary>
-    public bool HasListener(GameObject? obj, int currentVersion)
+    public bool HasListener(GameObject? obj, int currentVersion) => Behaviours(obj, currentVersion).Length > 0;
+
+    public Behaviour[] Behaviours(GameObject? obj, int currentVersion)
     {
-        if (obj is null) return false;
+        if (obj is null) return [];
         if (!valid || version != currentVersion)
         {
-            listens = false;
+            // The version moves whenever any listener anywhere comes or goes; this object's list
+            // is made again only when its own listeners changed, so play allocates nothing here.
             var comps = obj.components;
-            for (var i = 0; i < comps.Count && !listens; i++)
-                listens = comps[i] is Behaviour { destroyed: false } b && (b.callbacks & BehaviourCallbacks.Contacts) != 0;
+            var kept = valid ? behaviours : null;
+            var count = 0;
+            var same = kept is not null;
+            for (var i = 0; i < comps.Count; i++)
+                if (Listens(comps[i]))
+                {
+                    same = same && count < kept!.Length && kept[count] == comps[i];
+                    count++;
+                }
+            if (!same || count != kept!.Length)
+            {
+                kept = count == 0 ? [] : new Behaviour[count];
+                count = 0;
+                for (var i = 0; i < comps.Count; i++)
+                    if (Listens(comps[i])) kept[count++] = (Behaviour)comps[i];
+            }
+            behaviours = kept;
             version = currentVersion;
             valid = true;
         }
-        return listens;
+        return behaviours!;
     }
+
+    static bool Listens(Component c) => c is Behaviour { destroyed: false } b && (b.callbacks & BehaviourCallbacks.Contacts) != 0;
 }

@@ -32,7 +32,7 @@ public sealed class PhysicsWorld : EngineSystem
     readonly QueryReportFixtureDelegate wakeCallback;
     Vector2 gravity = DefaultGravity;
     bool bodiesUnsorted;
-    int collidersSyncedAt = -1;
+    long collidersSyncedAt = -1;
     int collidersSyncedCount = -1;
     /// <summary>Bumped when a shape leaves the world or a body is switched off: trigger pairs may end.</summary>
     internal int presenceChanges;
@@ -153,7 +153,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             var rb = bodies[i];
             var b = rb.body!;
-            if (rb.Tf.Version != rb.syncedVersion) FollowTransform(rb, b);
+            if (rb.Tf.Stamp != rb.syncedStamp) FollowTransform(rb, b);
             var force = rb.pendingForce;
             if (b.BodyType == BodyType.Dynamic)
             {
@@ -230,7 +230,7 @@ public sealed class PhysicsWorld : EngineSystem
         if (Vector2.Distance(position, rb.currentPosition) > Rigidbody2D.TeleportDistance) rb.ResetInterpolation(position, rotation);
         var depth = Depth(t);
         if (depth != rb.depth) { rb.depth = depth; bodiesUnsorted = true; }
-        rb.syncedVersion = t.Version;
+        rb.syncedStamp = t.Stamp;
     }
 
     void SyncColliders()
@@ -243,7 +243,9 @@ public sealed class PhysicsWorld : EngineSystem
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Tf.Version != c.syncedVersion) FollowTransform(c);
+            // Its body's own write-back moved it too, and is no move by code.
+            var since = c.attached is { } rb ? Math.Max(c.syncedStamp, rb.writtenAt) : c.syncedStamp;
+            if (c.Tf.Stamp > since) FollowTransform(c);
             else if (c.owner!.Layer != c.builtLayer) Rebuild(c);
         }
     }
@@ -272,10 +274,14 @@ public sealed class PhysicsWorld : EngineSystem
             RemoveFixtures(c);
             BuildFixtures(c, frame);
         }
-        c.syncedVersion = c.Transform.Version;
+        c.syncedStamp = c.Transform.Stamp;
     }
 
-    /// <summary>Writes the solver's poses back to the transforms, parents before children, without echoing as code moves.</summary>
+    /// <summary>
+    /// Writes the solver's poses back to the transforms, parents before children, without echoing as
+    /// code moves: what changed up to here is the step's own doing (nothing else runs between the
+    /// colliders' last look and this), so each body notes the count of changes it wrote up to.
+    /// </summary>
     void WriteBack()
     {
         for (var i = 0; i < bodies.Count; i++)
@@ -285,7 +291,7 @@ public sealed class PhysicsWorld : EngineSystem
             var t = rb.Tf;
             rb.previousPosition = rb.currentPosition;
             rb.previousRotation = rb.currentRotation;
-            if (b.Awake || t.Version != rb.syncedVersion)
+            if (b.Awake || t.Stamp != rb.syncedStamp)
             {
                 var position = b.Position.ToNumerics();
                 var rotation = b.Rotation * AetherConvert.RadToDeg;
@@ -294,9 +300,8 @@ public sealed class PhysicsWorld : EngineSystem
                 if (MathF.Abs(t.Rotation - rotation) > 1e-4f) t.Rotation = rotation;
                 rb.currentPosition = position;
                 rb.currentRotation = rotation;
-                rb.syncedVersion = t.Version;
-                var attached = rb.colliders;
-                for (var k = 0; k < attached.Count; k++) attached[k].syncedVersion = attached[k].Tf.Version;
+                rb.syncedStamp = t.Stamp;
+                rb.writtenAt = Transform.Changes;
             }
         }
     }
@@ -321,7 +326,7 @@ public sealed class PhysicsWorld : EngineSystem
         b.SetTransform(position.ToAether(), t.Rotation * AetherConvert.DegToRad);
         b.Awake = true;
         rb.ResetInterpolation(position, t.Rotation);
-        rb.syncedVersion = t.Version;
+        rb.syncedStamp = t.Stamp;
         rb.depth = Depth(t);
         rb.registered = true;
         bodies.Add(rb);
@@ -446,7 +451,7 @@ public sealed class PhysicsWorld : EngineSystem
             c.body = c.staticBody;
         }
         BuildFixtures(c, ComputeFrame(c));
-        c.syncedVersion = c.Transform.Version;
+        c.syncedStamp = c.Transform.Stamp;
     }
 
     void Detach(Collider2D c)

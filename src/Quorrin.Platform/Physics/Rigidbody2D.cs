@@ -30,7 +30,9 @@ public sealed class Rigidbody2D : Component
     [NonCloned] internal readonly List<Collider2D> colliders = new(1);
     [NonCloned] internal readonly int id = NextId();
     [NonCloned] internal bool registered;
-    [NonCloned] internal int syncedVersion;
+    [NonCloned] internal long syncedStamp;
+    /// <summary>The count of transform changes when the step last wrote this body's pose back.</summary>
+    [NonCloned] internal long writtenAt;
     [NonCloned] internal int depth;
     [NonCloned] internal Vector2 pendingForce;
     /// <summary>The last physics steps whose trigger scans looked at this body, before and after the step.</summary>

@@ -9,7 +9,8 @@ namespace Quorrin.Platform.Scenes;
 /// </summary>
 public sealed class Transform
 {
-    readonly List<Transform> children = new();
+    // Made with the first child: most objects (checks, sounds, effects) never have one.
+    List<Transform>? children;
     Transform? parent;
     Vector3 localPosition;
     float localRotation;
@@ -19,21 +20,36 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent => parent;
-    public int ChildCount => children.Count;
-    public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
-
-    /// <summary>Bumped on every change of this transform or an ancestor; lets physics notice moves.</summary>
-    public int Version { get; private set; }
+    public int ChildCount => children?.Count ?? 0;
+    public Transform GetChild(int index) => children is null ? throw new ArgumentOutOfRangeException(nameof(index), index, "This transform has no children.") : children[index];
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? Array.Empty<Transform>();
 
     // Bumped on every change of any transform (or object layer), in any engine: while it stands
     // still, physics knows nothing was moved by code and skips looking at each collider.
-    static int changes;
+    static long changes;
+    // The count of changes when this transform itself last changed or was moved to another parent.
+    long changedAt;
 
     /// <summary>Changes of any transform or layer so far; equal readings mean nothing changed in between.</summary>
-    internal static int Changes => Volatile.Read(ref changes);
+    internal static long Changes => Interlocked.Read(ref changes);
 
     internal static void NoteChange() => Interlocked.Increment(ref changes);
+
+    /// <summary>
+    /// When this transform or an ancestor last changed: a new value means its world pose may
+    /// have moved. Read up the parents rather than pushed down to the children on every change,
+    /// so a moving object does not touch every child it carries (its sounds, effects, checks).
+    /// </summary>
+    internal long Stamp
+    {
+        get
+        {
+            var stamp = changedAt;
+            for (var p = parent; p is not null; p = p.parent)
+                if (p.changedAt > stamp) stamp = p.changedAt;
+            return stamp;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -117,13 +133,13 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
 
-        parent?.children.Remove(this);
+        parent?.children!.Remove(this);
         if (parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         parent = newParent;
         if (parent is null) GameObject.Scene?.AddRoot(GameObject);
         else
         {
-            parent.children.Add(this);
+            (parent.children ??= new List<Transform>()).Add(this);
             if (parent.GameObject.Scene != GameObject.Scene) GameObject.MoveToScene(parent.GameObject.Scene);
         }
 
@@ -145,8 +161,8 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in t.children)
-                if (c.GameObject.Name == part) { next = c; break; }
+            for (var i = 0; i < t.ChildCount; i++)
+                if (t.children![i].GameObject.Name == part) { next = t.children[i]; break; }
             if (next is null) return null;
             t = next;
         }
@@ -162,21 +178,11 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        parent?.children.Remove(this);
+        parent?.children!.Remove(this);
         parent = null;
     }
 
-    void Touch()
-    {
-        NoteChange();
-        TouchTree();
-    }
-
-    void TouchTree()
-    {
-        Version++;
-        foreach (var c in children) c.TouchTree();
-    }
+    void Touch() => changedAt = Interlocked.Increment(ref changes);
 
     static void Check(Vector3 v)
     {

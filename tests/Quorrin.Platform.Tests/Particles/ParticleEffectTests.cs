@@ -39,6 +39,29 @@ public class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void Only_running_effects_are_simulated_and_one_that_has_finished_plays_again()
+    {
+        var system = host.Engine.GetSystem<ParticleSystem>();
+        var waiting = Make(f => { f.Burst = 3; f.Duration = 0.1f; f.LifetimeMin = f.LifetimeMax = 0.2f; });
+        var fx = Make(f => { f.Burst = 4; f.Duration = 0.1f; f.LifetimeMin = f.LifetimeMax = 0.2f; });
+        host.Step();
+        Assert.Equal(0, system.EffectCount);
+
+        fx.Play();
+        Assert.Equal(1, system.EffectCount);
+        host.RunSeconds(0.3f);
+        Assert.False(fx.IsRunning);
+        Assert.Equal(0, system.EffectCount);
+
+        fx.Play();
+        Assert.Equal(4, fx.AliveCount);
+        host.RunSeconds(0.1f);
+        Assert.Equal(4, fx.AliveCount);
+        Assert.Equal(1, system.EffectCount);
+        Assert.Equal(0, waiting.AliveCount);
+    }
+
+    [Fact]
     public void A_continuous_effect_emits_at_its_rate_until_stopped_and_the_pool_caps_it()
     {
         var fx = Make(f => { f.Burst = 0; f.Rate = 60f; f.Duration = 10f; f.LifetimeMin = f.LifetimeMax = 5f; f.MaxParticles = 100; });

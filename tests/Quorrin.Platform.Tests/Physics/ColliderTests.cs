@@ -98,6 +98,51 @@ public sealed class ColliderTests
     }
 
     [Fact]
+    public void A_collider_moved_by_code_is_followed_under_a_moving_body_a_resting_one_and_a_carried_parent()
+    {
+        using var h = new PhysicsHarness();
+        h.Ground();
+        BoxCollider2D Child(Transform parent, Vector2 local, string name)
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(parent, keepWorld: false);
+            go.Transform.LocalPosition = new Vector3(local, 0f);
+            var box = go.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(0.5f, 0.5f);
+            box.IsTrigger = true;
+            return box;
+        }
+        Vector2 At(Collider2D c) { var p = c.Transform.Position; return new Vector2(p.X, p.Y); }
+        void Found(Collider2D c) => Assert.Same(c, Physics2D.OverlapCircle(At(c), 0.05f));
+
+        // Falling: its own write-back moves the child every step, and that is no move by code.
+        var falling = h.Body(new Vector2(-10f, 6f), "falling", boxSize: Vector2.One);
+        var onFalling = Child(falling.Transform, new Vector2(0f, 2f), "sensor on falling");
+        // Resting: asleep on the ground, so only the code's move can tell it.
+        var resting = h.Body(new Vector2(0f, 0.5f), "resting", boxSize: Vector2.One);
+        var onResting = Child(resting.Transform, new Vector2(0f, 2f), "sensor on resting");
+        // Carried: no body anywhere above, the grandparent moves.
+        var carrier = new GameObject("carrier");
+        carrier.Transform.Position = new Vector3(5f, 3f, 0f);
+        var arm = new GameObject("arm");
+        arm.Transform.SetParent(carrier.Transform, keepWorld: false);
+        var carried = Child(arm.Transform, new Vector2(1f, 0f), "carried");
+        h.Seconds(1.5f);
+        Assert.False(resting.IsAwake);
+
+        h.Steps(2);
+        onFalling.Transform.LocalPosition = new Vector3(3f, 2f, 0f);
+        onResting.Transform.LocalPosition = new Vector3(-3f, 2f, 0f);
+        carrier.Transform.Position = new Vector3(8f, 4f, 0f);
+        h.Steps(1);
+        Found(onFalling);
+        Found(onResting);
+        Found(carried);
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(0f, 2.5f), 0.05f));
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(6f, 3f), 0.05f));
+    }
+
+    [Fact]
     public void An_instantiated_body_gets_its_own_shapes_and_velocity()
     {
         using var h = new PhysicsHarness();
