@@ -342,7 +342,8 @@ public sealed class Animator : Behaviour
         {
             var st = c.Layers[li].States[layers[li].State];
             var sprite = st.FrameAt(layers[li].Time / st.Length);
-            if (sprite is not null) target.Sprite = sprite;
+            // Read before written: most frames show the same picture, and an unchanged line need not go back to memory.
+            if (sprite is not null && !ReferenceEquals(target.Sprite, sprite)) target.Sprite = sprite;
         }
     }
 }
