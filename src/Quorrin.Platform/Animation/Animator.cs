@@ -12,11 +12,16 @@ namespace Quorrin.Platform.Animation;
 /// events passed, then take at most one transition ("Any" transitions first). Later layers
 /// whose state has frames override the sprite of earlier ones.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, ISpriteDriver
 {
     AnimatorController? controller;
+    float speed = 1f;
     /// <summary>Playback speed multiplier for every layer.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => speed;
+        set { speed = value; quiet = false; }
+    }
     /// <summary>Advance in unscaled time (menus that animate while the game is paused).</summary>
     public bool UseUnscaledTime { get; set; }
 
@@ -27,6 +32,13 @@ public sealed class Animator : Behaviour
     [NonCloned] HashSet<string>? warned;
     [NonCloned] readonly List<(string State, int Layer, float Time)> pendingPlays = new();
     [NonCloned] bool registered;
+    // A quiet stretch: until the one layer's normalized time reaches quietBelow, no event is due, no
+    // transition can hold (the parameters have not changed) and the picture stays; a frame only
+    // counts time, reading nothing but this object. Anything that could end it clears quiet.
+    [NonCloned] bool quiet;
+    [NonCloned] float quietBelow;
+    [NonCloned] AnimatorState? quietState;
+    [NonCloned] Sprite? quietSprite;
 
     // A struct in the animator's own array: advancing every animator each frame reads no extra object per layer.
     struct LayerRun
@@ -72,8 +84,15 @@ public sealed class Animator : Behaviour
         registered = false;
     }
 
+    /// <summary>Registered with the animation system: enabled on an active object.</summary>
+    internal bool Registered => registered;
+
+    /// <summary>Something the quiet stretch relied on changed (the picture was set by other code, or its renderer went).</summary>
+    void ISpriteDriver.Wake() => quiet = false;
+
     void Build()
     {
+        quiet = false;
         built = true;
         target = GetComponent<SpriteRenderer>();
         var c = controller;
@@ -142,7 +161,9 @@ public sealed class Animator : Behaviour
     void Set(string name, AnimatorParameterType type, float value)
     {
         var i = Index(name, type);
-        if (i >= 0) values[i] = value;
+        if (i < 0) return;
+        values[i] = value;
+        quiet = false;
     }
 
     float Get(string name, AnimatorParameterType type)
@@ -217,6 +238,7 @@ public sealed class Animator : Behaviour
 
     void Enter(int li, int si, float normalizedTime)
     {
+        quiet = false;
         if (layers[li].Entered) CallBehaviours(li, exit: true);
         ref var run = ref layers[li];
         var st = controller!.Layers[li].States[si];
@@ -254,6 +276,7 @@ public sealed class Animator : Behaviour
         if (c is null) return;
         if (!built) Build();
         dt *= Speed;
+        if (quiet && QuietStep(dt)) return;
         for (var li = 0; li < layers.Length && IsAlive; li++)
         {
             ref var run = ref layers[li];
@@ -275,7 +298,74 @@ public sealed class Animator : Behaviour
                 if (conditions[ci].Mode == AnimatorConditionMode.Trigger) values[conditions[ci].Parameter] = 0f;
             Enter(li, tr.To, 0f);
         }
-        if (IsAlive) ApplySprite();
+        if (!IsAlive) return;
+        ApplySprite();
+        FindQuiet();
+    }
+
+    // The same time step the full advance takes, when it can do nothing else.
+    bool QuietStep(float dt)
+    {
+        var st = quietState!;
+        ref var run = ref layers[0];
+        var time = run.Time + dt * st.Speed;
+        var now = time / st.Length;
+        if (!(now < quietBelow) || !ReferenceEquals(st.FrameAt(now), quietSprite)) return false;
+        run.Time = time;
+        return true;
+    }
+
+    /// <summary>After a full advance: how long, if at all, the next frames can only count time.</summary>
+    void FindQuiet()
+    {
+        quiet = false;
+        var c = controller!;
+        if (layers.Length != 1 || target is not { IsAlive: true } shown) return;
+        ref var run = ref layers[0];
+        if (!run.Entered || run.InclusiveStart) return;
+        var layer = c.Layers[0];
+        var st = layer.States[run.State];
+        if (st.Behaviours.Count > 0) return;
+        var now = run.Time / st.Length;
+        var sprite = st.FrameAt(now);
+        if (sprite is not null && !ReferenceEquals(shown.Sprite, sprite)) return;
+        var below = float.PositiveInfinity;
+        // The first event after now, as the full advance counts them over the passes of a loop.
+        var events = st.Events;
+        var pass = st.Loop ? Math.Max(0, (int)MathF.Floor(now)) : 0;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var t = events[i].NormalizedTime + pass;
+            if (!(t > now))
+            {
+                if (!st.Loop) continue;
+                t = events[i].NormalizedTime + (pass + 1);
+            }
+            below = MathF.Min(below, t);
+        }
+        if (!Blocked(layer.AnyStateTransitions, run.State, now, ref below) || !Blocked(st.Transitions, -1, now, ref below)) return;
+        quietBelow = below;
+        quietState = st;
+        quietSprite = sprite;
+        shown.driver = this;
+        quiet = true;
+    }
+
+    // Whether none of the transitions can hold before its exit time; lowers below to the nearest exit time that can.
+    bool Blocked(IReadOnlyList<AnimatorTransition> transitions, int current, float now, ref float below)
+    {
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var tr = transitions[i];
+            if (current >= 0 && tr.To == current && !tr.CanTransitionToSelf) continue;
+            var conditions = tr.Conditions;
+            var held = true;
+            for (var k = 0; k < conditions.Count && held; k++) held = conditions[k].Holds(values[conditions[k].Parameter]);
+            if (!held) continue;
+            if (!tr.HasExitTime || now >= tr.ExitTime) return false;
+            below = MathF.Min(below, tr.ExitTime);
+        }
+        return true;
     }
 
     void FireEvents(int li, ref LayerRun run, AnimatorState st, float before, float now)

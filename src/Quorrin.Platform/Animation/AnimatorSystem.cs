@@ -24,7 +24,8 @@ public sealed class AnimatorSystem : EngineSystem
         {
             var a = snapshot[i];
             snapshot[i] = null!;
-            if (!a.IsActiveAndEnabled) continue;
+            // Registered is enabled on an active object, read without a look at the object.
+            if (!a.Registered) continue;
             var dt = a.UseUnscaledTime ? unscaledDelta : scaledDelta;
             if (dt <= 0f) continue;
             if (Engine.Options.StrictErrors) { a.Advance(dt); continue; }

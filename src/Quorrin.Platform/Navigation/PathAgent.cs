@@ -81,9 +81,10 @@ public sealed class PathAgent : Behaviour
 
     Vector2 Steer()
     {
+        // No path (no target, or nowhere to go): nothing to read, not even where the agent is.
+        if (next >= waypoints.Count) return Vector2.Zero;
         var here = new Vector2(Transform.Position.X, Transform.Position.Y);
         while (next < waypoints.Count - 1 && Vector2.Distance(here, waypoints[next]) < NextWaypointDistance) next++;
-        if (next >= waypoints.Count) return Vector2.Zero;
         var offset = waypoints[next] - here;
         var distance = offset.Length();
         if (next == waypoints.Count - 1 && distance < EndReachedDistance) return Vector2.Zero;

@@ -11,8 +11,26 @@ namespace Quorrin.Platform.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : WorldDrawable
 {
+    internal override void OnDetached()
+    {
+        driver?.Wake();
+        base.OnDetached();
+    }
+
+    Sprite? sprite;
+    // An animator that has stopped writing its unchanged picture every frame: told when the picture changes under it.
+    [NonCloned] internal ISpriteDriver? driver;
+
     /// <summary>The sprite to draw; null draws nothing.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (!ReferenceEquals(value, sprite)) driver?.Wake();
+            sprite = value;
+        }
+    }
     /// <summary>Tint multiplied with the sprite's pixels; its alpha fades the sprite.</summary>
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }

@@ -84,13 +84,13 @@ public class AnimatorTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    (Animator Animator, SpriteRenderer Renderer, EventRecorder Events) Spawn()
+    (Animator Animator, SpriteRenderer Renderer, EventRecorder Events) Spawn(AnimatorController? played = null)
     {
         var go = new GameObject("Hero");
         var sr = go.AddComponent<SpriteRenderer>();
         var rec = go.AddComponent<EventRecorder>();
         var a = go.AddComponent<Animator>();
-        a.Controller = controller;
+        a.Controller = played ?? controller;
         return (a, sr, rec);
     }
 
@@ -156,6 +156,76 @@ public class AnimatorTests : IDisposable
         a.ResetTrigger("Attack");
         host.Run(3);
         Assert.Equal("Idle", State(a));
+    }
+
+    // Between its events, transitions and frame changes an animator only counts time; left alone it
+    // must play exactly as one that is made to look at everything every frame.
+    void AssertPlaysLikeOneWokenEveryFrame(AnimatorController played, Action<Animator, int> script, Action<Animator> wake, params string[] calls)
+    {
+        var (alone, aloneSr, aloneRec) = Spawn(played);
+        var (woken, wokenSr, wokenRec) = Spawn(played);
+        string Line(Animator a, SpriteRenderer sr, EventRecorder rec)
+        {
+            var info = a.GetCurrentStateInfo(0);
+            return $"{info.Name} {info.NormalizedTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} {sr.Sprite?.Name} {string.Join(",", rec.Calls)}";
+        }
+        var seen = new List<string>();
+        var expected = new List<string>();
+        for (var frame = 0; frame < 400; frame++)
+        {
+            host.FrameSeconds = frame % 7 == 0 ? 0.05f : 1f / 60f;
+            script(alone, frame);
+            script(woken, frame);
+            wake(woken);
+            host.Step();
+            seen.Add(Line(alone, aloneSr, aloneRec));
+            expected.Add(Line(woken, wokenSr, wokenRec));
+        }
+        Assert.Equal(expected, seen);
+        foreach (var call in calls) Assert.Contains(call, aloneRec.Calls);
+    }
+
+    [Fact]
+    public void An_animator_left_alone_plays_frame_for_frame_like_one_woken_every_frame()
+    {
+        AssertPlaysLikeOneWokenEveryFrame(controller, (a, frame) =>
+        {
+            if (frame == 10) a.SetFloat("Speed", 1f);
+            if (frame == 150) a.SetTrigger("Attack");
+            if (frame == 260) a.SetBool("Grounded", false);
+            if (frame == 300) a.SetBool("Grounded", true);
+            if (frame == 330) a.SetFloat("Speed", 0.05f);
+        }, a => a.SetInteger("Combo", 0), "Footstep", "Strike 7");
+
+        // A state without state scripts that leaves at its exit time, and comes back on a trigger.
+        var spin = AnimatorControllerLoader.Parse("""
+            {
+              "parameters": [ { "name": "Again", "type": "trigger" }, { "name": "Unused", "type": "bool" } ],
+              "layers": [ { "name": "Base", "defaultState": "Spin",
+                "states": [ { "name": "Spin", "frames": ["t/0", "t/1", "t/2", "t/3"], "fps": 10, "loop": false },
+                            { "name": "Rest", "sprite": "t/0" } ],
+                "transitions": [ { "from": "Spin", "to": "Rest", "hasExitTime": true, "exitTime": 1, "duration": 0 },
+                                 { "from": "Rest", "to": "Spin", "conditions": [ { "parameter": "Again" } ] } ] } ],
+              "events": [ { "state": "Spin", "frame": 1, "method": "Footstep" } ]
+            }
+            """, "spin.controller.json", "spin", host.Engine.Assets);
+        AssertPlaysLikeOneWokenEveryFrame(spin, (a, frame) =>
+        {
+            if (frame % 100 == 60) a.SetTrigger("Again");
+        }, a => a.SetBool("Unused", false), "Footstep");
+    }
+
+    [Fact]
+    public void A_picture_set_by_other_code_is_replaced_by_the_animators_frame_at_the_next_frame()
+    {
+        var (a, sr, _) = Spawn();
+        a.SetFloat("Speed", 1f);
+        host.Run(3);
+        Assert.Equal("Run", State(a));
+        var frame = sr.Sprite;
+        sr.Sprite = host.Engine.Assets.Find<Sprite>("t/3") == frame ? host.Engine.Assets.Find<Sprite>("t/2") : host.Engine.Assets.Find<Sprite>("t/3");
+        host.Step();
+        Assert.Same(frame, sr.Sprite);
     }
 
     [Fact]
