@@ -357,11 +357,7 @@ public sealed class Animator : Behaviour, ISpriteDriver
         for (var i = 0; i < transitions.Count; i++)
         {
             var tr = transitions[i];
-            if (current >= 0 && tr.To == current && !tr.CanTransitionToSelf) continue;
-            var conditions = tr.Conditions;
-            var held = true;
-            for (var k = 0; k < conditions.Count && held; k++) held = conditions[k].Holds(values[conditions[k].Parameter]);
-            if (!held) continue;
+            if (BackToItself(tr, current) || !ConditionsHold(tr)) continue;
             if (!tr.HasExitTime || now >= tr.ExitTime) return false;
             below = MathF.Min(below, tr.ExitTime);
         }
@@ -406,21 +402,25 @@ public sealed class Animator : Behaviour, ISpriteDriver
     {
         var any = layer.AnyStateTransitions;
         for (var i = 0; i < any.Count; i++)
-            if ((any[i].To != current || any[i].CanTransitionToSelf) && Holds(any[i], now)) return any[i];
+            if (!BackToItself(any[i], current) && Holds(any[i], now)) return any[i];
         var own = st.Transitions;
         for (var i = 0; i < own.Count; i++)
             if (Holds(own[i], now)) return own[i];
         return null;
     }
 
-    bool Holds(AnimatorTransition tr, float now)
+    bool Holds(AnimatorTransition tr, float now) => (!tr.HasExitTime || now >= tr.ExitTime) && ConditionsHold(tr);
+
+    bool ConditionsHold(AnimatorTransition tr)
     {
-        if (tr.HasExitTime && now < tr.ExitTime) return false;
         var conditions = tr.Conditions;
         for (var i = 0; i < conditions.Count; i++)
             if (!conditions[i].Holds(values[conditions[i].Parameter])) return false;
         return true;
     }
+
+    // An "Any" transition into the state already playing, which it may not restart.
+    static bool BackToItself(AnimatorTransition tr, int current) => tr.To == current && !tr.CanTransitionToSelf;
 
     void ApplySprite()
     {

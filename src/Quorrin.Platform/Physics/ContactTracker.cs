@@ -484,8 +484,8 @@ internal sealed class PairRecord
 internal struct ListenerCache
 {
     int version;
+    // Null until first looked up.
     Behaviour[]? behaviours;
-    bool valid;
 
     public bool Get(GameObject? obj, int currentVersion) => obj is not null && obj.activeInHierarchy && HasListener(obj, currentVersion);
 
@@ -495,16 +495,16 @@ internal struct ListenerCache
     public Behaviour[] Behaviours(GameObject? obj, int currentVersion)
     {
         if (obj is null) return [];
-        if (!valid || version != currentVersion)
+        if (behaviours is null || version != currentVersion)
         {
             // The version moves whenever any listener anywhere comes or goes; this object's list
             // is made again only when its own listeners changed, so play allocates nothing here.
             var comps = obj.components;
-            var kept = valid ? behaviours : null;
+            var kept = behaviours;
             var count = 0;
             var same = kept is not null;
             for (var i = 0; i < comps.Count; i++)
-                if (Listens(comps[i]))
+                if (IsListener(comps[i]))
                 {
                     same = same && count < kept!.Length && kept[count] == comps[i];
                     count++;
@@ -514,14 +514,13 @@ internal struct ListenerCache
                 kept = count == 0 ? [] : new Behaviour[count];
                 count = 0;
                 for (var i = 0; i < comps.Count; i++)
-                    if (Listens(comps[i])) kept[count++] = (Behaviour)comps[i];
+                    if (IsListener(comps[i])) kept[count++] = (Behaviour)comps[i];
             }
             behaviours = kept;
             version = currentVersion;
-            valid = true;
         }
-        return behaviours!;
+        return behaviours;
     }
 
-    static bool Listens(Component c) => c is Behaviour { destroyed: false } b && (b.callbacks & BehaviourCallbacks.Contacts) != 0;
+    static bool IsListener(Component c) => c is Behaviour { destroyed: false } b && (b.callbacks & BehaviourCallbacks.Contacts) != 0;
 }

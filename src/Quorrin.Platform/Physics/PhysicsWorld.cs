@@ -446,7 +446,7 @@ public sealed class PhysicsWorld : EngineSystem
             var t = c.Transform;
             var p = t.Position;
             c.staticBody = aether.CreateBody(new AVector2(p.X, p.Y), t.Rotation * AetherConvert.DegToRad, BodyType.Static);
-        c.staticBody.IgnoreCCD = true;
+            ResetSweep(c.staticBody);
             c.staticBody.Tag = c;
             c.body = c.staticBody;
         }
