@@ -37,7 +37,7 @@ public static class LevelRunner
         // A fresh store, and the sound cache a player's later starts have (the window bench shares it).
         var fresh = AppPaths.Temporary();
         var paths = new AppPaths(fresh.DataFolder, Path.Combine(Path.GetTempPath(), "quorrin-bench-cache"));
-        var host = new HeadlessHost(seed: 1, paths: paths, strictErrors: false, logToConsole: false);
+        var host = new HeadlessHost(seed: 1, paths: paths, strictErrors: false, logToConsole: false, compactAfterLoads: true);
         host.UseInput(ScriptedInput.Parse(text));
         if (!GameSetup.Configure(host.Engine, 2, root)) throw new InvalidOperationException(host.Engine.Scenes.LastLoadError);
         return host;
@@ -67,6 +67,7 @@ public static class LevelRunner
         host.Run(frames);
         var after = GC.GetTotalAllocatedBytes(precise: true);
         Console.WriteLine($"whole run, {frames} frames from the first: {(double)(after - loaded) / frames:F0} bytes per frame (all threads), " +
-                          $"level load {(loaded - before) / (1024.0 * 1024):F1} MB, gen-2 collections during play {GC.CollectionCount(2) - gen2}");
+                          $"level load {(loaded - before) / (1024.0 * 1024):F1} MB, gen-2 collections during play {GC.CollectionCount(2) - gen2 - host.Engine.Compactions} " +
+                          $"(and {host.Engine.Compactions} the engine made after loads)");
     }
 }

@@ -46,7 +46,7 @@ var seed = options.Seed ?? script?.Seed ?? CommandLine.DefaultSeed;
 
 if (options.Headless)
 {
-    using var host = new HeadlessHost(seed: seed, paths: paths, strictErrors: false, logToConsole: true);
+    using var host = new HeadlessHost(seed: seed, paths: paths, strictErrors: false, logToConsole: true, compactAfterLoads: true);
     if (script is not null) host.UseInput(script);
     InstallAds(host.Engine);
     if (GameSetup.Start(host.Engine, options.Scene) is { } refusal)

@@ -13,7 +13,7 @@ namespace Quorrin.Platform.Runtime;
 /// subsystems. Each rendered frame runs, in this order: poll input → start new components →
 /// fixed steps (FixedUpdate, physics and contacts, fixed-step routines, per step) → Update →
 /// routines → LateUpdate → animation and tweens → render → end-of-frame routines →
-/// destroys and scene loads requested this frame.
+/// destroys and scene loads requested this frame; a new scene's first frame ends with a heap compaction.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class Engine : IDisposable
     // Replaced, never changed in place: a system created inside a phase cannot upset the loop walking the old array.
     EngineSystem[] systems = [];
     bool disposed;
+    int compactAfterFrame = -1;
 
     public Engine(EngineOptions? options = null)
     {
@@ -56,6 +57,9 @@ public sealed class Engine : IDisposable
     public AssetCatalog Assets { get; } = new();
     internal ObjectRegistry Objects { get; }
     internal RoutineScheduler Routines { get; }
+
+    /// <summary>Heap compactions the engine made; benchmarks that count collections leave these out.</summary>
+    public int Compactions { get; private set; }
 
     /// <summary>Number of routines alive; for tests and benchmarks.</summary>
     public int RoutineCount => Routines.Count;
@@ -123,7 +127,28 @@ public sealed class Engine : IDisposable
         Routines.EndOfFrame();
         Objects.ApplyDestroys();
         Scenes.ApplyPending();
+        if (Clock.FrameCount == compactAfterFrame) CompactMemory();
         Clock.EndFrame();
+    }
+
+    // ---- memory ----
+
+    /// <summary>
+    /// Collects and compacts the whole heap now. The engine does it at the end of a new scene's
+    /// first frame: the load's garbage is paid for before play rather than in it, and the scene's
+    /// objects end up packed in the order they were made, the order the per-frame passes walk
+    /// them in (spread among a load's garbage, 5,000 enemies took about 15 % longer a frame).
+    /// </summary>
+    public void CompactMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Compactions++;
+    }
+
+    /// <summary>Asks for <see cref="CompactMemory"/> at the end of the next frame, once new objects have started.</summary>
+    internal void CompactAfterNextFrame()
+    {
+        if (Options.CompactAfterLoads) compactAfterFrame = Clock.NextFrame;
     }
 
     // ---- errors in game code ----

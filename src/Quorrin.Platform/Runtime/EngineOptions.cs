@@ -11,4 +11,6 @@ public sealed class EngineOptions
     public bool LogToConsole { get; init; } = true;
     /// <summary>Rethrow exceptions from game callbacks instead of logging them (tests).</summary>
     public bool StrictErrors { get; init; }
+    /// <summary>Compact the heap at the end of each new scene's first frame (see <see cref="Engine.CompactMemory"/>).</summary>
+    public bool CompactAfterLoads { get; init; } = true;
 }

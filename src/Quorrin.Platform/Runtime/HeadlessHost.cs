@@ -11,11 +11,15 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
-    public HeadlessHost(int seed = 1, AppPaths? paths = null, float frameSeconds = DefaultFrameSeconds, bool strictErrors = true, bool logToConsole = false)
+    /// <param name="compactAfterLoads">Off unless asked: a test process makes thousands of loads, and a
+    /// full collection at each, stopping every test thread, made the tests take three times as long.</param>
+    public HeadlessHost(int seed = 1, AppPaths? paths = null, float frameSeconds = DefaultFrameSeconds, bool strictErrors = true, bool logToConsole = false,
+                        bool compactAfterLoads = false)
     {
         if (!float.IsFinite(frameSeconds) || frameSeconds <= 0f) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "The frame time must be positive.");
         FrameSeconds = frameSeconds;
-        Engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = seed, StrictErrors = strictErrors, LogToConsole = logToConsole });
+        Engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = seed, StrictErrors = strictErrors, LogToConsole = logToConsole,
+                                                CompactAfterLoads = compactAfterLoads });
         Engine.Input.Source = Input;
     }
 

@@ -123,6 +123,7 @@ public sealed class SceneSystem
         scene.IsLive = true;
         foreach (var root in scene.RootObjects.ToArray()) root.RefreshActiveInHierarchy();
         SceneLoaded?.Invoke(scene, mode);
+        engine.CompactAfterNextFrame();
         return scene;
     }
 

@@ -132,6 +132,30 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void The_heap_is_compacted_once_at_the_end_of_a_new_scenes_first_frame_when_asked()
+    {
+        using (var quiet = new HeadlessHost())
+        {
+            quiet.Engine.Scenes.Provider = new TestScenes(new List<string>());
+            quiet.Engine.Scenes.LoadScene(2);
+            quiet.Run(3);
+            Assert.Equal(0, quiet.Engine.Compactions);
+        }
+        using var host = new HeadlessHost(compactAfterLoads: true);
+        var scenes = host.Engine.Scenes;
+        scenes.Provider = new TestScenes(new List<string>());
+        scenes.LoadNow("Level", 2, LoadSceneMode.Single);
+        Assert.Equal(0, host.Engine.Compactions);
+        host.Step();
+        Assert.Equal(1, host.Engine.Compactions);
+        scenes.LoadScene(2);
+        host.Step(); // the load happens at this frame's end
+        Assert.Equal(1, host.Engine.Compactions);
+        host.Run(3);
+        Assert.Equal(2, host.Engine.Compactions);
+    }
+
+    [Fact]
     public void Objects_kept_alive_survive_a_replacing_load()
     {
         using var host = new HeadlessHost();
