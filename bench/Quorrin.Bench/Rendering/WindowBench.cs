@@ -51,6 +51,8 @@ public static class WindowBench
     static Dictionary<string, string> Child(string mode, string? how = null)
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Started as `dotnet Quorrin.Bench.dll`, the child needs the assembly named too.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") psi.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
         psi.ArgumentList.Add(mode);
         if (how is not null) psi.ArgumentList.Add(how);
         using var p = Process.Start(psi)!;
@@ -62,6 +64,8 @@ public static class WindowBench
             if (line.StartsWith("figure ", StringComparison.Ordinal) && eq > 0) figures[line[7..eq]] = line[(eq + 1)..];
         }
         p.WaitForExit();
+        if (p.ExitCode != 0 || figures.Count == 0)
+            throw new InvalidOperationException($"The {mode} window ended with code {p.ExitCode} and no figures (is there a display?).");
         return figures;
     }
 
