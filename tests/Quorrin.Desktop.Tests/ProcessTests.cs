@@ -3,8 +3,16 @@ using System.Diagnostics;
 namespace Quorrin.Desktop.Tests;
 
 /// <summary>Runs the built game as a player would start it.</summary>
-public sealed class ProcessTests
+public sealed class ProcessTests : IDisposable
 {
+    // Each game run renders its sound into its data folder's cache (about 100 MB): removed after each test.
+    readonly List<TempFolder> folders = new();
+
+    public void Dispose()
+    {
+        foreach (var f in folders) f.Dispose();
+    }
+
     static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quorrin.Desktop.dll");
 
     static (int code, string output, TimeSpan took) Run(params string[] args) => RunWith(null, args);
@@ -29,7 +37,12 @@ public sealed class ProcessTests
         return (p.ExitCode, stdout.Result, stderr.Result, sw.Elapsed);
     }
 
-    static string TempDir() => Path.Combine(Path.GetTempPath(), "quorrin-proc-" + Guid.NewGuid().ToString("N")[..8]);
+    string TempDir()
+    {
+        var folder = new TempFolder("quorrin-proc-");
+        folders.Add(folder);
+        return folder.Root;
+    }
 
     [Fact]
     public void Headless_frames_run_and_exit_cleanly()

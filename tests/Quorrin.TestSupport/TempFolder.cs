@@ -1,3 +1,5 @@
+using Quorrin.Platform.Services;
+
 namespace Quorrin.TestSupport;
 
 /// <summary>A throw-away folder under the system's temporary folder, removed on dispose.</summary>
@@ -8,6 +10,9 @@ public sealed class TempFolder : IDisposable
     public string Root { get; }
 
     public string Path(string relative) => System.IO.Path.Combine(Root, relative);
+
+    /// <summary>A game's data folder here, with its cache below it.</summary>
+    public AppPaths AppPaths => new(Root, Path("cache"));
 
     /// <summary>Writes <paramref name="text"/> to <paramref name="relative"/>, making its folders.</summary>
     public TempFolder Write(string relative, string text)

@@ -54,8 +54,8 @@ public class AnimatorControllerLoaderTests
     [Fact]
     public void Load_registers_the_controller_by_its_file_name()
     {
-        var dir = Directory.CreateTempSubdirectory("quorrin-anim-");
-        var path = Path.Combine(dir.FullName, "slime.controller.json");
+        using var dir = new TempFolder("quorrin-anim-");
+        var path = dir.Path("slime.controller.json");
         File.WriteAllText(path, Controller());
         var catalog = Catalog();
         var c = AnimatorControllerLoader.Load(path, catalog);

@@ -40,7 +40,8 @@ public sealed class InputBindingsTests
     [Fact]
     public void Bindings_last_in_the_store_and_a_damaged_value_falls_back_to_the_defaults()
     {
-        var paths = AppPaths.Temporary();
+        using var temp = new TempFolder();
+        var paths = temp.AppPaths;
         using (var host = new HeadlessHost(paths: paths))
         {
             host.Engine.Input.Bindings.BindKey("Dash", Key.LeftShift);

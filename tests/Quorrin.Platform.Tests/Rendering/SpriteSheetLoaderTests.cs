@@ -68,7 +68,8 @@ public class SpriteSheetLoaderTests
     [Fact]
     public void Loading_from_disk_finds_the_palette_folder_and_registers_sprites_and_pngs()
     {
-        var root = Directory.CreateTempSubdirectory("quorrin-art-").FullName;
+        using var temp = new TempFolder("quorrin-art-");
+        var root = temp.Root;
         Directory.CreateDirectory(Path.Combine(root, "art", "palettes"));
         Directory.CreateDirectory(Path.Combine(root, "art", "hero"));
         File.WriteAllText(Path.Combine(root, "art", "palettes", "forest.palette"), "k #101010\ns #f0c090 // skin\n");

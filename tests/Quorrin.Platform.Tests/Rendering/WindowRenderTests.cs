@@ -13,7 +13,8 @@ public class WindowRenderTests
     public void A_window_draws_the_demo_scene_and_its_screenshot_is_a_full_canvas_picture()
     {
         Needs.Display();
-        var paths = AppPaths.Temporary();
+        using var temp = new TempFolder();
+        var paths = temp.AppPaths;
         var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, StrictErrors = true, LogToConsole = false });
         PixelImage? shot = null;
         byte[]? png = null;

@@ -41,7 +41,8 @@ public sealed class WindowLayoutTests
     [Fact]
     public void Display_choices_and_the_window_placement_last_across_runs_and_broken_values_are_ignored()
     {
-        var paths = AppPaths.Temporary();
+        using var temp = new TempFolder();
+        var paths = temp.AppPaths;
         paths.EnsureExists();
         var file = paths.Data(ProgressStore.FileName);
         using (var log = new DebugLog(null, false))

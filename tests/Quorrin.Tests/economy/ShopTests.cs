@@ -228,7 +228,8 @@ public sealed class ShopStoreTests
     [InlineData("life")]
     public void A_purchase_flushes_the_goods_with_the_payment(string good)
     {
-        var paths = AppPaths.Temporary();
+        using var temp = new TempFolder();
+        var paths = temp.AppPaths;
         using (var rig = new ShopRig(paths: paths, seed: () =>
         {
             Progress.SetInt(GameKeys.Coins, 500);

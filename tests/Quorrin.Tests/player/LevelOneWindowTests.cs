@@ -21,7 +21,8 @@ public sealed class LevelOneWindowTests
         // A fade overlay left by an earlier test's engine would otherwise keep the single-instance slot.
         Quorrin.UI.FlashEffect.instance = null;
         // Disposed at the end: its objects must not stay subscribed to the game's event hub for later tests.
-        using var engine = new Engine(new EngineOptions { Paths = AppPaths.Temporary(), RandomSeed = 1, LogToConsole = false });
+        using var temp = new TempFolder();
+        using var engine = new Engine(new EngineOptions { Paths = temp.AppPaths, RandomSeed = 1, LogToConsole = false });
         var script = new ScriptedInput();
         PixelImage? shot = null;
         byte[]? png = null;

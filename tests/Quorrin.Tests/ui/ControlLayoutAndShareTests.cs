@@ -16,10 +16,12 @@ public sealed class ControlLayoutAndShareTests : IDisposable
     static readonly string[] RightMarkers = ["LeftRight", "RightRight", "JumpRight", "SwordRight", "BowRight"];
     static readonly string[] LeftMarkers = ["LeftLeft", "RightLeft", "JumpLeft", "SwordLeft", "BowLeft"];
 
-    readonly HeadlessHost host = new(seed: 1, paths: AppPaths.Temporary(), strictErrors: true);
+    readonly TempFolder temp = new();
+    readonly HeadlessHost host;
 
     public ControlLayoutAndShareTests()
     {
+        host = new(seed: 1, paths: temp.AppPaths, strictErrors: true);
         SetControllerPosition.isRight = true;
         DontDestroyobj.instance = null;
         host.Engine.Store.SetInt(OnScreenControls.SettingKey, 1);
@@ -29,6 +31,7 @@ public sealed class ControlLayoutAndShareTests : IDisposable
     {
         SetControllerPosition.isRight = true;
         host.Dispose();
+        temp.Dispose();
     }
 
     void LoadLevel(int scene)

@@ -9,10 +9,12 @@ namespace Quorrin.Tests.UI;
 
 public sealed class OnScreenControlsTests : IDisposable
 {
-    readonly HeadlessHost host = new(seed: 1, paths: AppPaths.Temporary(), strictErrors: true);
+    readonly TempFolder temp = new();
+    readonly HeadlessHost host;
 
     public OnScreenControlsTests()
     {
+        host = new(seed: 1, paths: temp.AppPaths, strictErrors: true);
         OnScreenControls.touched = false;
         SetControllerPosition.isRight = true;
     }
@@ -22,6 +24,7 @@ public sealed class OnScreenControlsTests : IDisposable
         OnScreenControls.touched = false;
         SetControllerPosition.isRight = true;
         host.Dispose();
+        temp.Dispose();
     }
 
     static GameObject Controls => GameObject.Find("HUD")!.Transform.Find("GamePanel/Controls")!.GameObject;

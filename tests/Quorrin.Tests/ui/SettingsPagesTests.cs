@@ -10,8 +10,14 @@ namespace Quorrin.Tests.UI;
 /// <summary>The display and controls pages, reached from the HUD's settings as shipped.</summary>
 public sealed class SettingsPagesTests : IDisposable
 {
-    readonly HeadlessHost host = new(seed: 1, paths: AppPaths.Temporary(), strictErrors: true);
-    public void Dispose() => host.Dispose();
+    readonly TempFolder temp = new();
+    readonly HeadlessHost host;
+    public SettingsPagesTests() => host = new(seed: 1, paths: temp.AppPaths, strictErrors: true);
+    public void Dispose()
+    {
+        host.Dispose();
+        temp.Dispose();
+    }
 
     GameObject Open(string page)
     {

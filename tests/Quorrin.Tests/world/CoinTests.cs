@@ -14,17 +14,21 @@ namespace Quorrin.Tests.World;
 /// <summary>Coins built in code: a hero-like body slides through them with gravity off.</summary>
 public sealed class CoinTests : IDisposable
 {
-    readonly AppPaths paths = AppPaths.Temporary();
+    readonly TempFolder temp = new();
     readonly HeadlessHost host;
 
     public CoinTests()
     {
-        host = new HeadlessHost(paths: paths);
+        host = new HeadlessHost(paths: temp.AppPaths);
         ScoreCount._score = 0;
         Listener.Heard = 0;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        temp.Dispose();
+    }
 
     sealed class Listener : Behaviour
     {
@@ -90,7 +94,7 @@ public sealed class CoinTests : IDisposable
 
     int StoredCoins()
     {
-        using var reopened = new ProgressStore(paths.Data(ProgressStore.FileName), new DebugLog(null, console: false));
+        using var reopened = new ProgressStore(temp.AppPaths.Data(ProgressStore.FileName), new DebugLog(null, console: false));
         return reopened.GetInt(GameKeys.Coins, -1);
     }
 
