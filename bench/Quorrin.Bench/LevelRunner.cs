@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Services;
 
 namespace Quorrin.Bench;
 
@@ -35,9 +34,7 @@ public static class LevelRunner
     static HeadlessHost Start(string root, string text)
     {
         // A fresh store, and the sound cache a player's later starts have (the window bench shares it).
-        var fresh = AppPaths.Temporary();
-        var paths = new AppPaths(fresh.DataFolder, Path.Combine(Path.GetTempPath(), "quorrin-bench-cache"));
-        var host = new HeadlessHost(seed: 1, paths: paths, strictErrors: false, logToConsole: false, compactAfterLoads: true);
+        var host = new HeadlessHost(seed: 1, paths: BenchPaths.FreshStore(), strictErrors: false, logToConsole: false, compactAfterLoads: true);
         host.UseInput(ScriptedInput.Parse(text));
         if (!GameSetup.Configure(host.Engine, 2, root)) throw new InvalidOperationException(host.Engine.Scenes.LastLoadError);
         return host;

@@ -5,7 +5,6 @@ using Microsoft.Xna.Framework.Graphics;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Services;
 
 namespace Quorrin.Bench.Rendering;
 
@@ -145,10 +144,7 @@ public static class WindowBench
     {
         var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
         var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt")));
-        // A fresh store each run, but a cache that lasts like a player's: the first run renders the sound, later ones read it.
-        var fresh = AppPaths.Temporary();
-        var paths = new AppPaths(fresh.DataFolder, Path.Combine(Path.GetTempPath(), "quorrin-bench-cache"));
-        var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, LogToConsole = false });
+        var engine = new Engine(new EngineOptions { Paths = BenchPaths.FreshStore(), RandomSeed = 1, LogToConsole = false });
         var frames = new List<double>();
         double first = 0, shown = 0;
         long drawCalls = 0;

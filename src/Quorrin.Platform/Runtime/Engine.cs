@@ -13,7 +13,8 @@ namespace Quorrin.Platform.Runtime;
 /// subsystems. Each rendered frame runs, in this order: poll input → start new components →
 /// fixed steps (FixedUpdate, physics and contacts, fixed-step routines, per step) → Update →
 /// routines → LateUpdate → animation and tweens → render → end-of-frame routines →
-/// destroys and scene loads requested this frame; a new scene's first frame ends with a heap compaction.
+/// destroys and scene loads requested this frame; a new scene's first frame ends with a heap compaction
+/// (unless <see cref="EngineOptions.CompactAfterLoads"/> is off).
 /// </summary>
 public sealed class Engine : IDisposable
 {
