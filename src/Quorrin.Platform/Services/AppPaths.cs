@@ -27,13 +27,6 @@ public sealed class AppPaths
         return new AppPaths(DefaultData(), DefaultCache());
     }
 
-    /// <summary>A fresh pair of folders under the temp folder, for tests and tools.</summary>
-    public static AppPaths Temporary()
-    {
-        var root = Path.Combine(Path.GetTempPath(), "quorrin-" + Guid.NewGuid().ToString("N")[..12]);
-        return new AppPaths(root, Path.Combine(root, "cache"));
-    }
-
     /// <summary>Joins a file name to the data folder.</summary>
     public string Data(string name) => Path.Combine(DataFolder, name.TrimStart('/', '\\'));
     public string Cache(string name) => Path.Combine(CacheFolder, name.TrimStart('/', '\\'));

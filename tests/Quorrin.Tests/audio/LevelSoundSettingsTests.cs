@@ -15,7 +15,8 @@ namespace Quorrin.Tests.Audio;
 /// <summary>The sound settings as shipped, in the real level rig: what each choice does to the sources heard.</summary>
 public sealed class LevelSoundSettingsTests : IDisposable
 {
-    readonly AppPaths paths = AppPaths.Temporary();
+    readonly TempFolder temp = new();
+    AppPaths paths => temp.AppPaths;
     HeadlessHost? host;
 
     public LevelSoundSettingsTests()
@@ -30,7 +31,7 @@ public sealed class LevelSoundSettingsTests : IDisposable
     public void Dispose()
     {
         host?.Dispose();
-        try { Directory.Delete(paths.DataFolder, recursive: true); } catch (IOException) { }
+        temp.Dispose();
     }
 
     /// <summary>Level one on a store that holds <paramref name="stored"/> from an earlier run.</summary>

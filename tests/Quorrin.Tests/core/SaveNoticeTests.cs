@@ -8,12 +8,10 @@ namespace Quorrin.Tests.Core;
 
 public sealed class SaveNoticeTests : IDisposable
 {
-    readonly AppPaths paths = AppPaths.Temporary();
+    readonly TempFolder temp = new();
+    AppPaths paths => temp.AppPaths;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(paths.DataFolder, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => temp.Dispose();
 
     sealed class TextPainter : IUiPainter
     {

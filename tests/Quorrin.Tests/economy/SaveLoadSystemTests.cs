@@ -12,7 +12,8 @@ namespace Quorrin.Tests.Economy;
 [Collection("save file")]
 public sealed class SaveLoadSystemTests : IDisposable
 {
-    readonly AppPaths paths = AppPaths.Temporary();
+    readonly TempFolder temp = new();
+    AppPaths paths => temp.AppPaths;
     readonly HeadlessHost host;
 
     public SaveLoadSystemTests()
@@ -24,7 +25,7 @@ public sealed class SaveLoadSystemTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        try { Directory.Delete(paths.DataFolder, true); } catch (IOException) { }
+        temp.Dispose();
     }
 
     string SavePath => Path.Join(paths.DataFolder, "save.txt");

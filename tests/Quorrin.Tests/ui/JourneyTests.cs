@@ -15,7 +15,8 @@ namespace Quorrin.Tests.UI;
 /// <summary>A new player's way through the shipped game, headless: launch to the level after the first.</summary>
 public sealed class JourneyTests : IDisposable
 {
-    readonly AppPaths paths = AppPaths.Temporary();
+    readonly TempFolder temp = new();
+    AppPaths paths => temp.AppPaths;
 
     public JourneyTests()
     {
@@ -23,7 +24,7 @@ public sealed class JourneyTests : IDisposable
         GamePaused.isHome = false;
     }
 
-    public void Dispose() => Directory.Delete(paths.DataFolder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     /// <summary>
     /// The recorded run: Enter on the splash, Enter on Play and on the first level, then the

@@ -86,25 +86,22 @@ public sealed class LevelExitTests : IDisposable
     [Fact]
     public void The_progress_a_completion_writes_is_on_disk_at_once()
     {
-        var paths = AppPaths.Temporary();
-        try
+        using var temp = new TempFolder();
+        var paths = temp.AppPaths;
+        using (var k = new FlowKit(paths))
         {
-            using (var k = new FlowKit(paths))
+            k.Scenes.On(2, () =>
             {
-                k.Scenes.On(2, () =>
-                {
-                    FlowKit.Hero(Door);
-                    FlowKit.TriggerBox("House", Door).AddComponent<LevelCompleted>();
-                });
-                k.Open(2);
-                k.Host.Run(2);
-                // A crash now: the store is read back by a second engine while this one still runs.
-                using var other = new Quorrin.Platform.Runtime.HeadlessHost(paths: paths);
-                Assert.Equal(1, other.Engine.Store.GetInt(GameKeys.LevelAt, 0));
-                k.Engine.MakeCurrent();
-            }
+                FlowKit.Hero(Door);
+                FlowKit.TriggerBox("House", Door).AddComponent<LevelCompleted>();
+            });
+            k.Open(2);
+            k.Host.Run(2);
+            // A crash now: the store is read back by a second engine while this one still runs.
+            using var other = new Quorrin.Platform.Runtime.HeadlessHost(paths: paths);
+            Assert.Equal(1, other.Engine.Store.GetInt(GameKeys.LevelAt, 0));
+            k.Engine.MakeCurrent();
         }
-        finally { Directory.Delete(paths.DataFolder, recursive: true); }
     }
 
     [Theory]
