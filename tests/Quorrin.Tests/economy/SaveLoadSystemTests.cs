@@ -239,6 +239,24 @@ public sealed class SaveLoadSystemTests : IDisposable
         Assert.Contains("the old file is unchanged", host.Engine.Log.Lines.Last());
     }
 
+    [Theory]
+    [InlineData("load")]
+    [InlineData("save")]
+    public void A_save_killed_before_its_move_leaves_a_temporary_file_the_next_save_or_load_removes(string next)
+    {
+        var (system, _) = LevelOne();
+        Assert.True(system.Save());
+        string[] stale = [$".save.txt.{Guid.NewGuid():N}.tmp", $".save.txt.{Guid.NewGuid():N}.tmp"];
+        string[] others = [".save.txt.notes.tmp", "save.txt.bak", ".other.txt.0123456789abcdef0123456789abcdef.tmp"];
+        foreach (var name in stale.Concat(others)) File.WriteAllText(Path.Join(paths.DataFolder, name), "half a save");
+
+        Assert.True(next == "load" ? system.Load() : system.Save());
+
+        var left = Directory.GetFiles(paths.DataFolder).Select(Path.GetFileName).ToHashSet();
+        Assert.DoesNotContain(left, stale.Contains);
+        Assert.All(others.Append("save.txt"), name => Assert.Contains(name, left));
+    }
+
     sealed class FailingStream(Stream inner, int failAfter) : Stream
     {
         public override bool CanRead => false;
