@@ -1,4 +1,5 @@
 using Quorrin.Economy;
+using Quorrin.Platform.Input;
 using Quorrin.Player;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
@@ -214,6 +215,39 @@ public sealed class SaveLoadSystemTests : IDisposable
 
         Assert.Equal(4f, player.GetComponent<PlayerHealth>()!._health);
         Assert.Contains("more than one place", host.Engine.Log.Lines.Last());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_authoring_keys_answer_only_in_a_run_for_authoring(bool authoring)
+    {
+        if (authoring) AuthoringMode.Enable(host.Engine);
+        var (_, player) = LevelOne();
+        var health = player.GetComponent<PlayerHealth>()!;
+        var rig = Path.Join(RepoContent.Root, "rigs", "level.scene.json");
+        var content = File.ReadAllBytes(rig);
+        void Chord(Key key)
+        {
+            host.Input.Press(Key.LeftControl);
+            host.Input.Tap(key);
+            host.Step();
+            host.Input.Release(Key.LeftControl);
+            host.Step();
+        }
+
+        Chord(Key.F5);
+        health._health = 3f;
+        Chord(Key.F9);
+        Chord(Key.F7);
+
+        Assert.Equal(authoring, File.Exists(SavePath));
+        Assert.Equal(authoring ? 10f : 3f, health._health);
+        Assert.Equal(content, File.ReadAllBytes(rig));
+        var lines = host.Engine.Log.Lines;
+        Assert.Equal(authoring, lines.Any(l => l.StartsWith("Saved to", StringComparison.Ordinal)));
+        Assert.Equal(authoring, lines.Any(l => l.StartsWith("Loaded from", StringComparison.Ordinal)));
+        Assert.Equal(authoring, lines.Any(l => l.StartsWith("Generate Id: every entity", StringComparison.Ordinal)));
     }
 
     [Fact]
