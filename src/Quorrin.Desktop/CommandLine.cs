@@ -4,7 +4,8 @@ namespace Quorrin.Desktop;
 /// <param name="Scene">A scene number, or the name of a named scene (houses, the controls page).</param>
 /// <param name="Input">A recorded input script to play instead of the devices.</param>
 /// <param name="Seed">Seed of the random source when given; else a recorded script's own, else <see cref="DefaultSeed"/>.</param>
-public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscreen, bool Headless, int? Frames, bool Help, string? Input = null, int? Seed = null)
+/// <param name="Authoring">A run for making content: the authoring keys work (never in a player's game).</param>
+public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscreen, bool Headless, int? Frames, bool Help, string? Input = null, int? Seed = null, bool Authoring = false)
 {
     public const int DefaultSeed = 1;
 
@@ -19,6 +20,7 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
           --frames N         run N frames, then exit
           --input FILE       play a recorded input script (frames of 1/60 s) instead of the keyboard
           --seed N           seed the random source with N (default: a recorded script's seed, else 1)
+          --authoring        turn on the authoring keys (Ctrl+F5, Ctrl+F9, Ctrl+F7; see docs/authoring.md)
           --help             show this text
         """;
 
@@ -30,7 +32,7 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
         string? scene = null;
         string? dataDir = null, input = null;
         bool? fullscreen = null;
-        bool headless = false, help = false;
+        bool headless = false, help = false, authoring = false;
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
@@ -40,6 +42,7 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
                 case "--windowed": fullscreen = false; break;
                 case "--fullscreen": fullscreen = true; break;
                 case "--headless": headless = true; break;
+                case "--authoring": authoring = true; break;
                 case "--scene":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith('-')) return (null, "--scene needs a scene number of 0 or more, or a scene name.");
                     scene = args[++i];
@@ -67,7 +70,7 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
             }
         }
         if (headless && frames is null) return (null, "--headless needs --frames N.");
-        return (new CommandLine(scene, dataDir, fullscreen, headless, frames, help, input, seed), null);
+        return (new CommandLine(scene, dataDir, fullscreen, headless, frames, help, input, seed, authoring), null);
     }
 
     static bool TryInt(IReadOnlyList<string> args, ref int i, out int value)

@@ -48,6 +48,7 @@ if (options.Headless)
 {
     using var host = new HeadlessHost(seed: seed, paths: paths, strictErrors: false, logToConsole: true, compactAfterLoads: true);
     if (script is not null) host.UseInput(script);
+    if (options.Authoring) AuthoringMode.Enable(host.Engine);
     InstallAds(host.Engine);
     if (GameSetup.Start(host.Engine, options.Scene) is { } refusal)
     {
@@ -59,6 +60,7 @@ if (options.Headless)
 }
 
 var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = seed });
+if (options.Authoring) AuthoringMode.Enable(engine);
 StartRefusal? refused = null;
 using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
 {

@@ -14,6 +14,13 @@ public sealed class CommandLineTests
         Assert.Equal(-7, CommandLine.Parse(new[] { "--seed", "-7" }).options!.Seed);
     }
 
+    [Fact]
+    public void The_authoring_keys_are_off_unless_asked_for()
+    {
+        Assert.False(CommandLine.Parse(["--scene", "2"]).options!.Authoring);
+        Assert.True(CommandLine.Parse(["--scene", "2", "--authoring"]).options!.Authoring);
+    }
+
     [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'.")]
     [InlineData("--scene", "--scene needs a scene number of 0 or more, or a scene name.")]

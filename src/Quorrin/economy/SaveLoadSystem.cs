@@ -9,7 +9,8 @@ namespace Quorrin.Economy;
 /// Writes the state of every saveable entity of the loaded scenes to one save file and reads it back.
 /// Authoring commands, run by hand ("Save", "Load"); the game never calls them while it runs.
 /// A save goes to a temporary file that replaces the old one only once it is whole on disk, and a file
-/// that cannot be read is left as it was, with no entity changed.
+/// that cannot be read is left as it was, with no entity changed. A save killed before its move leaves
+/// the temporary file; the next save or load of the folder removes it.
 /// </summary>
 public sealed class SaveLoadSystem : Behaviour
 {
@@ -27,6 +28,7 @@ public sealed class SaveLoadSystem : Behaviour
     /// <summary>Merges the loaded entities' state into the file and rewrites it; false (and a log line) on failure.</summary>
     public bool Save()
     {
+        RemoveStaleTemporaries();
         try
         {
             var map = LoadFile();
@@ -44,6 +46,7 @@ public sealed class SaveLoadSystem : Behaviour
     /// <summary>Hands each loaded entity its saved state; false (and a log line) when the file cannot be read.</summary>
     public bool Load()
     {
+        RemoveStaleTemporaries();
         try
         {
             LoadState(LoadFile());
@@ -70,8 +73,8 @@ public sealed class SaveLoadSystem : Behaviour
         {
             throw new SaveFileException($"Nothing was saved to '{SavePath}': {e.Message}.");
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(SavePath))!;
-        var temp = Path.Join(folder, $".{Path.GetFileName(SavePath)}.{Guid.NewGuid():N}.tmp");
+        var folder = Folder;
+        var temp = Path.Join(folder, $"{TemporaryPrefix}{Guid.NewGuid():N}{TemporarySuffix}");
         try
         {
             Directory.CreateDirectory(folder);
@@ -124,6 +127,33 @@ public sealed class SaveLoadSystem : Behaviour
     {
         foreach (var entity in GameObject.FindObjectsOfType<SaveableEntity>())
             if (map.TryGetValue(entity.Id, out var state)) entity.LoadState(state);
+    }
+
+    string Folder => Path.GetDirectoryName(Path.GetFullPath(SavePath))!;
+    string TemporaryPrefix => $".{Path.GetFileName(SavePath)}.";
+    const string TemporarySuffix = ".tmp";
+
+    /// <summary>
+    /// Deletes the temporary files of saves that never finished (the game was killed between writing
+    /// and moving one into place); nothing else uses their names, and without this they would stay.
+    /// </summary>
+    void RemoveStaleTemporaries()
+    {
+        string[] temps;
+        try
+        {
+            temps = Directory.GetFiles(Folder, $"{TemporaryPrefix}*{TemporarySuffix}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (var temp in temps)
+        {
+            var name = Path.GetFileName(temp);
+            if (name.Length != TemporaryPrefix.Length + 32 + TemporarySuffix.Length) continue;
+            if (Guid.TryParseExact(name[TemporaryPrefix.Length..^TemporarySuffix.Length], "N", out _)) TryDelete(temp);
+        }
     }
 
     static void TryDelete(string path)

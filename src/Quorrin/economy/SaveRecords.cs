@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Reflection;
+using Quorrin.Core;
 using Quorrin.Platform.Serialization;
 using Quorrin.Player;
 
@@ -21,7 +23,9 @@ public static class SaveRecords
     static readonly Dictionary<string, Type> AllowedByName = Allowed.ToDictionary(t => t.FullName!, StringComparer.Ordinal);
 
     /// <summary>The stored form of a map of entity ids to entity states.</summary>
-    public static NrbfObject FromMap(IReadOnlyDictionary<string, object> map)
+    public static NrbfObject FromMap(IReadOnlyDictionary<string, object> map) => FromMap(map, "the file");
+
+    static NrbfObject FromMap(IReadOnlyDictionary<string, object> map, string where)
     {
         var keys = new string?[map.Count];
         var values = new object?[map.Count];
@@ -29,7 +33,7 @@ public static class SaveRecords
         foreach (var (key, value) in map)
         {
             keys[i] = key;
-            values[i] = FromValue(value, key);
+            values[i] = FromValue(value, key, where);
             i++;
         }
         return new NrbfObject(MapType, Library, [new NrbfMember(KeysMember, keys), new NrbfMember(ValuesMember, values)]);
@@ -50,15 +54,16 @@ public static class SaveRecords
         return entities;
     }
 
-    static NrbfObject FromValue(object value, string where) => value switch
+    static NrbfObject FromValue(object value, string key, string where) => value switch
     {
-        IReadOnlyDictionary<string, object> map => FromMap(map),
-        _ when AllowedByName.ContainsKey(value.GetType().FullName!) => FromRecord(value),
-        _ => throw new SaveFileException($"'{where}' holds a {value.GetType().Name}, which the save file cannot store"),
+        IReadOnlyDictionary<string, object> map => FromMap(map, $"entry '{key}'"),
+        _ when AllowedByName.ContainsKey(value.GetType().FullName!) => FromRecord(value, $"{where}, component '{key}'"),
+        _ => throw new SaveFileException($"{where}, '{key}' holds a {value.GetType().Name}, which the save file cannot store"),
     };
 
-    static NrbfObject FromRecord(object record)
+    static NrbfObject FromRecord(object record, string where)
     {
+        if (OutOfRange(record) is { } problem) throw new SaveFileException($"{where}: its {record.GetType().Name} {problem}");
         var members = new List<NrbfMember>();
         foreach (var field in Fields(record.GetType())) members.Add(new NrbfMember(field.Name, field.GetValue(record)));
         return new NrbfObject(record.GetType().FullName!, Library, members);
@@ -77,7 +82,7 @@ public static class SaveRecords
         {
             var key = keys[i] ?? throw new SaveFileException($"{where} has an empty key");
             var entry = values[i] as NrbfObject ?? throw new SaveFileException($"entry '{key}' of {where} is not an object");
-            map[key] = entry.TypeName == MapType ? ToMap(entry, $"entry '{key}'") : ToRecord(entry, key);
+            map[key] = entry.TypeName == MapType ? ToMap(entry, $"entry '{key}'") : ToRecord(entry, $"{where}, component '{key}'");
         }
         return map;
     }
@@ -85,19 +90,42 @@ public static class SaveRecords
     static object ToRecord(NrbfObject obj, string where)
     {
         if (SimpleName(obj.LibraryName) != Library || !AllowedByName.TryGetValue(obj.TypeName, out var type))
-            throw new SaveFileException($"'{where}' holds a {obj.TypeName}, which is not a record this game saves");
+            throw new SaveFileException($"{where} holds a {obj.TypeName}, which is not a record this game saves");
         var fields = Fields(type);
         if (obj.Members.Count != fields.Length)
-            throw new SaveFileException($"'{where}': a {type.Name} needs {fields.Length} fields, the file has {obj.Members.Count}");
+            throw new SaveFileException($"{where}: a {type.Name} needs {fields.Length} fields, the file has {obj.Members.Count}");
         var record = Activator.CreateInstance(type)!;
         foreach (var field in fields)
         {
             if (!obj.TryGet(field.Name, out var value) || value?.GetType() != field.FieldType)
-                throw new SaveFileException($"'{where}': field {field.Name} of {type.Name} is missing or not a {field.FieldType.Name}");
+                throw new SaveFileException($"{where}: field {field.Name} of {type.Name} is missing or not a {field.FieldType.Name}");
             field.SetValue(record, value);
         }
+        if (OutOfRange(record) is { } problem) throw new SaveFileException($"{where}: its {type.Name} {problem}");
         return record;
     }
+
+    /// <summary>
+    /// Why a record's values are not ones the game can hold, or null. Checked on reading, so a file is
+    /// refused whole before any entity takes a value, and on writing, so the game never writes a file
+    /// it would then refuse.
+    /// </summary>
+    static string? OutOfRange(object record) => record switch
+    {
+        PlayerHealth.SaveData d when !float.IsFinite(d._health) || !float.IsFinite(d._maxHealth) =>
+            Describe(d, "holds a value that is not a finite number"),
+        PlayerHealth.SaveData d when d._maxHealth < MinMaxHealth || d._maxHealth > GameKeys.FullHealth =>
+            Describe(d, string.Create(CultureInfo.InvariantCulture, $"has a maximum outside {MinMaxHealth} to {GameKeys.FullHealth}")),
+        PlayerHealth.SaveData d when d._health < 0f || d._health > d._maxHealth =>
+            Describe(d, "has a health outside 0 to its maximum"),
+        _ => null,
+    };
+
+    // Below one hit point a maximum is not a life the player could have.
+    const float MinMaxHealth = 1f;
+
+    static string Describe(PlayerHealth.SaveData d, string problem) =>
+        string.Create(CultureInfo.InvariantCulture, $"(health {d._health}, maximum {d._maxHealth}) {problem}");
 
     static FieldInfo[] Fields(Type type) =>
         type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray();

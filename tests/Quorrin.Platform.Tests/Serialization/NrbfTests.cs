@@ -112,6 +112,55 @@ public sealed class NrbfTests
         }
     }
 
+    /// <summary>A root class whose one member refers to object array 3; <paramref name="arrays"/> writes the rest.</summary>
+    static byte[] RootWithArrays(Action<Bytes> arrays)
+    {
+        var bytes = new Bytes().B(0x00).I(1).I(-1).I(1).I(0)
+            .B(0x0C).I(2).S("Game")
+            .B(0x05).I(1).S("Game.M").I(1).S("values").B(5).I(2)
+            .B(0x09).I(3);
+        arrays(bytes);
+        return bytes.B(0x0B).ToArray();
+    }
+
+    /// <summary>Arrays 3, 4 … each holding two references to the next: 2^levels paths to the last.</summary>
+    static byte[] DoublingChain(int levels) => RootWithArrays(b =>
+    {
+        for (var id = 3; id < 3 + levels; id++) b.B(0x10).I(id).I(2).B(0x09).I(id + 1).B(0x09).I(id + 1);
+        b.B(0x10).I(3 + levels).I(0);
+    });
+
+    public static TheoryData<string, byte[]> SharedOrOversized() => new()
+    {
+        { "two references to the next array, 40 levels deep", DoublingChain(40) },
+        { "one array referred to twice", DoublingChain(1) },
+        { "an array holding itself", RootWithArrays(b => b.B(0x10).I(3).I(1).B(0x09).I(3)) },
+        { "a class referred to from two arrays", RootWithArrays(b => b
+            .B(0x10).I(3).I(2).B(0x09).I(4).B(0x09).I(5)
+            .B(0x10).I(4).I(1).B(0x09).I(6)
+            .B(0x10).I(5).I(1).B(0x09).I(6)
+            .B(0x05).I(6).S("Game.C").I(0).I(2)) },
+        { "more nulls than the reader takes", RootWithArrays(b => b.B(0x10).I(3).I(NrbfReader.MaxValues).B(0x0E).I(NrbfReader.MaxValues)) },
+        { "an array declaring two billion nulls", RootWithArrays(b => b.B(0x10).I(3).I(int.MaxValue).B(0x0E).I(int.MaxValue)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedOrOversized))]
+    public void Shared_objects_and_more_values_than_the_bound_are_refused_with_one_line(string what, byte[] payload)
+    {
+        Assert.True(payload.Length < 1024, what);
+        var e = Assert.Throws<NrbfFormatException>(() => NrbfReader.Read(new MemoryStream(payload)));
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void A_payload_of_exactly_the_bound_is_read()
+    {
+        var payload = RootWithArrays(b => b.B(0x10).I(3).I(NrbfReader.MaxValues - 3).B(0x0E).I(NrbfReader.MaxValues - 3));
+        var values = Assert.IsType<object?[]>(NrbfReader.Read(new MemoryStream(payload)).Members[0].Value);
+        Assert.Equal(NrbfReader.MaxValues - 3, values.Length);
+    }
+
     [Fact]
     public void Records_this_game_never_writes_are_refused()
     {

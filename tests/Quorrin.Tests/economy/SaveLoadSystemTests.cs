@@ -1,4 +1,5 @@
 using Quorrin.Economy;
+using Quorrin.Platform.Input;
 using Quorrin.Player;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
@@ -42,7 +43,7 @@ public sealed class SaveLoadSystemTests : IDisposable
         var obj = new GameObject(name);
         var entity = obj.AddComponent<SaveableEntity>();
         entity.id = id;
-        obj.AddComponent<PlayerHealth>();
+        obj.AddComponent<PlayerHealth>()._maxHealth = 10f;
         return entity;
     }
 
@@ -114,7 +115,7 @@ public sealed class SaveLoadSystemTests : IDisposable
         { "a record of the wrong shape", _ => NrbfWriter.ToBytes(new NrbfObject(SaveRecords.MapType, SaveRecords.Library,
             [new NrbfMember("Keys", new[] { "x" }), new NrbfMember("Values", new object?[] { new NrbfObject("System.Diagnostics.Process", "System", []) })])) },
         { "a map whose entry is a bare record", _ => NrbfWriter.ToBytes(SaveRecords.FromMap(new Dictionary<string, object>
-            { ["x"] = new PlayerHealth.SaveData { _health = 1f } })) },
+            { ["x"] = new PlayerHealth.SaveData { _health = 1f, _maxHealth = 10f } })) },
         { "a record missing a field", _ => NrbfWriter.ToBytes(new NrbfObject(SaveRecords.MapType, SaveRecords.Library,
             [new NrbfMember("Keys", new[] { "x" }), new NrbfMember("Values", new object?[] { new NrbfObject(SaveRecords.MapType, SaveRecords.Library,
                 [new NrbfMember("Keys", new[] { "Quorrin.Player.PlayerHealth" }), new NrbfMember("Values", new object?[] {
@@ -142,6 +143,113 @@ public sealed class SaveLoadSystemTests : IDisposable
         Assert.DoesNotContain('\n', message);
     }
 
+    /// <summary>A file of one health record per entity, written as is: the game's own writer would refuse odd values.</summary>
+    static byte[] HealthFile(params (string Id, float Health, float Max)[] entities)
+    {
+        NrbfObject Map(string[] keys, object?[] values) => new(SaveRecords.MapType, SaveRecords.Library,
+            [new NrbfMember("Keys", keys), new NrbfMember("Values", values)]);
+        return NrbfWriter.ToBytes(Map(entities.Select(e => e.Id).ToArray(), entities.Select(e => (object?)Map(["Quorrin.Player.PlayerHealth"],
+            [new NrbfObject(typeof(PlayerHealth.SaveData).FullName!, SaveRecords.Library,
+                [new NrbfMember("_health", e.Health), new NrbfMember("_maxHealth", e.Max)])])).ToArray()));
+    }
+
+    public static TheoryData<string, float, float> OutOfRangeHealth() => new()
+    {
+        { "health above its maximum", 10.001f, 10f },
+        { "a maximum of almost nothing", 0f, 2.5e-29f },
+        { "a maximum above full health", 20f, 20f },
+        { "negative health", -1f, 10f },
+        { "health not a number", float.NaN, 10f },
+        { "an infinite maximum", 5f, float.PositiveInfinity },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRangeHealth))]
+    public void A_health_record_out_of_range_is_neither_loaded_nor_saved(string what, float badHealth, float badMax)
+    {
+        var (system, player) = LevelOne();
+        var id = player.GetComponent<SaveableEntity>()!.Id;
+        var health = player.GetComponent<PlayerHealth>()!;
+        var life = player.GetComponent<CharacterController2D>()!;
+        // The player's own entry is sound and comes first: nothing may be applied before every record is checked.
+        var file = HealthFile((id, 7f, 10f), ("other", badHealth, badMax));
+        File.WriteAllBytes(SavePath, file);
+
+        Assert.False(system.Load(), what);
+        Assert.Equal((10f, 10f, 10f), (health._health, health._maxHealth, life.life));
+        var refused = host.Engine.Log.Lines.Last();
+        Assert.Contains("'other'", refused);
+        Assert.DoesNotContain('\n', refused);
+
+        File.Delete(SavePath);
+        (health._health, health._maxHealth) = (badHealth, badMax);
+        Assert.False(system.Save(), what);
+        Assert.False(File.Exists(SavePath), what);
+        Assert.DoesNotContain('\n', host.Engine.Log.Lines.Last());
+    }
+
+    [Fact]
+    public void A_file_whose_arrays_refer_twice_to_the_next_is_refused_at_once()
+    {
+        var (system, player) = LevelOne();
+        // Root map, then arrays 3, 4 … each referring twice to the next: 2^40 paths in 800 bytes.
+        var bytes = new MemoryStream();
+        var w = new BinaryWriter(bytes);
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);
+        w.Write((byte)12); w.Write(2); w.Write(SaveRecords.Library);
+        w.Write((byte)5); w.Write(1); w.Write(SaveRecords.MapType); w.Write(2); w.Write("Keys"); w.Write("Values");
+        w.Write((byte)6); w.Write((byte)5); w.Write(2);
+        w.Write((byte)10); w.Write((byte)9); w.Write(3);
+        for (var array = 3; array < 43; array++)
+        {
+            w.Write((byte)16); w.Write(array); w.Write(2);
+            w.Write((byte)9); w.Write(array + 1); w.Write((byte)9); w.Write(array + 1);
+        }
+        w.Write((byte)16); w.Write(43); w.Write(0);
+        w.Write((byte)11);
+        File.WriteAllBytes(SavePath, bytes.ToArray());
+        player.GetComponent<PlayerHealth>()!._health = 4f;
+
+        Assert.False(system.Load());
+        Assert.False(system.Save());
+
+        Assert.Equal(4f, player.GetComponent<PlayerHealth>()!._health);
+        Assert.Contains("more than one place", host.Engine.Log.Lines.Last());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_authoring_keys_answer_only_in_a_run_for_authoring(bool authoring)
+    {
+        if (authoring) AuthoringMode.Enable(host.Engine);
+        var (_, player) = LevelOne();
+        var health = player.GetComponent<PlayerHealth>()!;
+        var rig = Path.Join(RepoContent.Root, "rigs", "level.scene.json");
+        var content = File.ReadAllBytes(rig);
+        void Chord(Key key)
+        {
+            host.Input.Press(Key.LeftControl);
+            host.Input.Tap(key);
+            host.Step();
+            host.Input.Release(Key.LeftControl);
+            host.Step();
+        }
+
+        Chord(Key.F5);
+        health._health = 3f;
+        Chord(Key.F9);
+        Chord(Key.F7);
+
+        Assert.Equal(authoring, File.Exists(SavePath));
+        Assert.Equal(authoring ? 10f : 3f, health._health);
+        Assert.Equal(content, File.ReadAllBytes(rig));
+        var lines = host.Engine.Log.Lines;
+        Assert.Equal(authoring, lines.Any(l => l.StartsWith("Saved to", StringComparison.Ordinal)));
+        Assert.Equal(authoring, lines.Any(l => l.StartsWith("Loaded from", StringComparison.Ordinal)));
+        Assert.Equal(authoring, lines.Any(l => l.StartsWith("Generate Id: every entity", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_write_that_fails_midway_leaves_the_old_file_whole()
     {
@@ -163,6 +271,24 @@ public sealed class SaveLoadSystemTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(SavePath));
         Assert.Equal(["save.txt"], Directory.GetFiles(paths.DataFolder, "*save*").Select(Path.GetFileName));
         Assert.Contains("the old file is unchanged", host.Engine.Log.Lines.Last());
+    }
+
+    [Theory]
+    [InlineData("load")]
+    [InlineData("save")]
+    public void A_save_killed_before_its_move_leaves_a_temporary_file_the_next_save_or_load_removes(string next)
+    {
+        var (system, _) = LevelOne();
+        Assert.True(system.Save());
+        string[] stale = [$".save.txt.{Guid.NewGuid():N}.tmp", $".save.txt.{Guid.NewGuid():N}.tmp"];
+        string[] others = [".save.txt.notes.tmp", "save.txt.bak", ".other.txt.0123456789abcdef0123456789abcdef.tmp"];
+        foreach (var name in stale.Concat(others)) File.WriteAllText(Path.Join(paths.DataFolder, name), "half a save");
+
+        Assert.True(next == "load" ? system.Load() : system.Save());
+
+        var left = Directory.GetFiles(paths.DataFolder).Select(Path.GetFileName).ToHashSet();
+        Assert.DoesNotContain(left, stale.Contains);
+        Assert.All(others.Append("save.txt"), name => Assert.Contains(name, left));
     }
 
     sealed class FailingStream(Stream inner, int failAfter) : Stream

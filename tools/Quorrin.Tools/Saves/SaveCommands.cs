@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Quorrin.Economy;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Runtime;
@@ -49,6 +50,10 @@ public static class SaveCommands
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Fail(error, $"Could not write '{args[0]}': {e.Message}");
+        }
+        catch (JsonException e)
+        {
+            return Fail(error, $"'{args[0]}' is not a JSON content file ({e.Message}); nothing was written.");
         }
     }
 
