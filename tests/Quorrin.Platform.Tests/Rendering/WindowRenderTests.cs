@@ -5,14 +5,19 @@ using Quorrin.Platform.Services;
 
 namespace Quorrin.Platform.Tests.Rendering;
 
-[Collection("Window")]
 public class WindowRenderTests
 {
-    // One window per test process: a second MonoGame window in the same process crashes natively under Xvfb.
+    // In a process of its own under a watchdog: a window that hangs is killed, and a second
+    // MonoGame window in one process crashes natively under Xvfb.
     [SkippableFact]
     public void A_window_draws_the_demo_scene_and_its_screenshot_is_a_full_canvas_picture()
     {
         Needs.Display();
+        InOwnProcess.Run(DrawsTheDemoScene);
+    }
+
+    static void DrawsTheDemoScene()
+    {
         using var temp = new TempFolder();
         var paths = temp.AppPaths;
         var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, StrictErrors = true, LogToConsole = false });
@@ -70,6 +75,5 @@ public class WindowRenderTests
 
         var decoded = ImageFiles.Decode(new MemoryStream(png!));
         Assert.Equal((960, 540), (decoded.Width, decoded.Height));
-        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "quorrin-render-demo.png"), png!);
     }
 }
