@@ -26,6 +26,8 @@ public class WindowRenderTests
         int worldSprites = 0, batches = 0, pages = 0;
         // The scene is built as the game loads: on a worker, while the window already shows frames.
         var shownWhileLoading = 0;
+        // Set by the third loading frame; no time limit of its own, as the test's process has one.
+        using var threeShown = new ManualResetEventSlim();
         var loadThread = -1;
         var loaded = false;
         int? firstFrameLoaded = null;
@@ -36,7 +38,7 @@ public class WindowRenderTests
             Load = w =>
             {
                 loadThread = Environment.CurrentManagedThreadId;
-                SpinWait.SpinUntil(() => Volatile.Read(ref shownWhileLoading) >= 3, TimeSpan.FromSeconds(20));
+                threeShown.Wait();
                 RenderingDemo.Build(w.Engine, RepoContent.Path("fonts/main.font"));
                 Volatile.Write(ref loaded, true);
             },
@@ -44,7 +46,7 @@ public class WindowRenderTests
         {
             window.FramePresented += w =>
             {
-                if (w.IsLoading) Interlocked.Increment(ref shownWhileLoading);
+                if (w.IsLoading && Interlocked.Increment(ref shownWhileLoading) == 3) threeShown.Set();
             };
             window.FrameDrawn += w =>
             {
