@@ -18,12 +18,12 @@ public sealed class DesktopAdsTests
     [InlineData("{ \"units\": {", "failed NotInitialized")]       // broken: ads off, the game goes on
     public void The_desktop_host_serves_the_cards_or_turns_ads_off_with_a_reason(string? brokenCards, string outcome)
     {
+        using var temp = new TempFolder("quorrin-ads-");
         string? root = null;
         if (brokenCards is not null)
         {
-            root = Path.Combine(Path.GetTempPath(), "quorrin-ads-" + Guid.NewGuid().ToString("N")[..8]);
-            Directory.CreateDirectory(Path.Combine(root, "ads"));
-            File.WriteAllText(Path.Combine(root, DesktopAds.CardsFile), brokenCards);
+            root = temp.Root;
+            temp.Write(DesktopAds.CardsFile, brokenCards);
         }
         using var host = new HeadlessHost();
         var service = DesktopAds.Install(host.Engine, root);
@@ -34,6 +34,5 @@ public sealed class DesktopAdsTests
         Assert.Equal(outcome, listener.Heard);
         if (root is null) return;
         Assert.Contains(host.Engine.Log.Lines, l => l.StartsWith("Ads are off: ads/cards.json:", StringComparison.Ordinal));
-        Directory.Delete(root, recursive: true);
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Quorrin.Desktop.Tests;
 
 /// <summary>Runs the built game as a player would start it.</summary>
@@ -25,16 +23,8 @@ public sealed class ProcessTests : IDisposable
 
     static (int code, string stdout, string stderr, TimeSpan took) RunSplit(Dictionary<string, string>? env, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var (k, v) in env ?? new()) psi.Environment[k] = v;
-        psi.ArgumentList.Add(GameDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        var sw = Stopwatch.StartNew();
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(60_000)) { p.Kill(true); throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}"); }
-        return (p.ExitCode, stdout.Result, stderr.Result, sw.Elapsed);
+        var r = ChildProcess.RunDotnet(GameDll, args, TimeSpan.FromSeconds(60), env);
+        return (r.ExitCode, r.Stdout, r.Stderr, r.Took);
     }
 
     string TempDir()

@@ -7,10 +7,9 @@ public sealed class RenderedClipCacheTests
     [Fact]
     public void A_rendered_sound_is_read_back_from_disk_until_its_description_changes_and_a_damaged_file_is_rendered_again()
     {
-        var root = Path.Combine(Path.GetTempPath(), "quorrin-cache-" + Guid.NewGuid().ToString("N")[..8]);
-        var cache = Path.Combine(root, "cache");
-        var source = Path.Combine(root, "beep.sfx.json");
-        Directory.CreateDirectory(root);
+        using var temp = new TempFolder("quorrin-cache-");
+        var cache = temp.Path("cache");
+        var source = temp.Path("beep.sfx.json");
         File.WriteAllText(source, "{ \"a\": 1 }");
         var renders = 0;
         AudioClip Render()
@@ -58,20 +57,19 @@ public sealed class RenderedClipCacheTests
             Assert.Contains(log, l => l.Contains("sfx/beep", StringComparison.Ordinal) && l.Contains("rendering the sound again", StringComparison.Ordinal));
             Assert.Equal(intact, File.ReadAllBytes(file));
         }
-        Directory.Delete(root, recursive: true);
     }
 
     [Fact]
     public void A_streamed_song_plays_the_same_samples_as_its_render_in_memory_across_the_loop_point()
     {
-        var root = Path.Combine(Path.GetTempPath(), "quorrin-cache-" + Guid.NewGuid().ToString("N")[..8]);
+        using var temp = new TempFolder("quorrin-cache-");
         var path = RepoContent.Path("audio/music/forest.song");
         var inMemory = AudioLoader.LoadFile(path, "music/forest");
         Assert.False(inMemory.IsStreamed);
         // The first start renders and stores; both it and the next start play from the file.
         foreach (var start in new[] { "first", "later" })
         {
-            var streamed = RenderedClipCache.Load(Path.Combine(root, "cache"), path, "music/forest", () => inMemory, stream: true);
+            var streamed = RenderedClipCache.Load(temp.Path("cache"), path, "music/forest", () => inMemory, stream: true);
             Assert.True(streamed.IsStreamed, start);
             Assert.Equal((inMemory.FrameCount, inMemory.Channels, inMemory.LoopStartFrame, inMemory.Peak), (streamed.FrameCount, streamed.Channels, streamed.LoopStartFrame, streamed.Peak));
             // Read as the voice reads, in pieces that straddle the end, for one and a half plays.
@@ -87,7 +85,6 @@ public sealed class RenderedClipCacheTests
                 Assert.True(piece.AsSpan().SequenceEqual(other), $"{start}: frames from {read} differ");
             }
         }
-        Directory.Delete(root, recursive: true);
     }
 
     [Fact]

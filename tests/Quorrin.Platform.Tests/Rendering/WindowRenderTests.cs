@@ -5,14 +5,19 @@ using Quorrin.Platform.Services;
 
 namespace Quorrin.Platform.Tests.Rendering;
 
-[Collection("Window")]
 public class WindowRenderTests
 {
-    // One window per test process: a second MonoGame window in the same process crashes natively under Xvfb.
+    // In a process of its own under a watchdog: a window that hangs is killed, and a second
+    // MonoGame window in one process crashes natively under Xvfb.
     [SkippableFact]
     public void A_window_draws_the_demo_scene_and_its_screenshot_is_a_full_canvas_picture()
     {
         Needs.Display();
+        InOwnProcess.Run(DrawsTheDemoScene);
+    }
+
+    static void DrawsTheDemoScene()
+    {
         using var temp = new TempFolder();
         var paths = temp.AppPaths;
         var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, StrictErrors = true, LogToConsole = false });
@@ -21,6 +26,8 @@ public class WindowRenderTests
         int worldSprites = 0, batches = 0, pages = 0;
         // The scene is built as the game loads: on a worker, while the window already shows frames.
         var shownWhileLoading = 0;
+        // Set by the third loading frame; no time limit of its own, as the test's process has one.
+        using var threeShown = new ManualResetEventSlim();
         var loadThread = -1;
         var loaded = false;
         int? firstFrameLoaded = null;
@@ -31,7 +38,7 @@ public class WindowRenderTests
             Load = w =>
             {
                 loadThread = Environment.CurrentManagedThreadId;
-                SpinWait.SpinUntil(() => Volatile.Read(ref shownWhileLoading) >= 3, TimeSpan.FromSeconds(20));
+                threeShown.Wait();
                 RenderingDemo.Build(w.Engine, RepoContent.Path("fonts/main.font"));
                 Volatile.Write(ref loaded, true);
             },
@@ -39,7 +46,7 @@ public class WindowRenderTests
         {
             window.FramePresented += w =>
             {
-                if (w.IsLoading) Interlocked.Increment(ref shownWhileLoading);
+                if (w.IsLoading && Interlocked.Increment(ref shownWhileLoading) == 3) threeShown.Set();
             };
             window.FrameDrawn += w =>
             {
@@ -70,6 +77,5 @@ public class WindowRenderTests
 
         var decoded = ImageFiles.Decode(new MemoryStream(png!));
         Assert.Equal((960, 540), (decoded.Width, decoded.Height));
-        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "quorrin-render-demo.png"), png!);
     }
 }

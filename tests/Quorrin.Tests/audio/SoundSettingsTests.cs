@@ -74,7 +74,8 @@ public sealed class SoundSettingsTests : IDisposable
     [Fact]
     public void Switching_music_off_deactivates_music_objects_at_once_and_in_later_scenes_and_runs()
     {
-        var paths = new AppPaths(Path.Combine(Path.GetTempPath(), "quorrin-audio-" + Guid.NewGuid()), Path.GetTempPath());
+        var temp = new TempFolder("quorrin-audio-");
+        var paths = temp.AppPaths;
         try
         {
             using (var run = new AudioKit(paths))
@@ -105,7 +106,7 @@ public sealed class SoundSettingsTests : IDisposable
         }
         finally
         {
-            Directory.Delete(paths.DataFolder, recursive: true);
+            temp.Dispose();
         }
     }
 

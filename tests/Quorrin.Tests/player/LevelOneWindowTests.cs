@@ -9,8 +9,8 @@ using Quorrin.Tests.UI;
 namespace Quorrin.Tests.Player;
 
 /// <summary>
-/// Level one in a real window (needs a display: Xvfb in CI). One window per test process,
-/// so the HUD's screens are shot in the same run.
+/// Level one in a real window (needs a display: Xvfb in CI), in a process of its own under a
+/// watchdog; the HUD's screens are shot in the same run, as a window costs a process.
 /// </summary>
 public sealed class LevelOneWindowTests
 {
@@ -18,9 +18,11 @@ public sealed class LevelOneWindowTests
     public void The_hero_runs_and_jumps_on_screen_under_the_hud_and_the_hud_screens_draw_over_the_forest()
     {
         Needs.Display();
-        // A fade overlay left by an earlier test's engine would otherwise keep the single-instance slot.
-        Quorrin.UI.FlashEffect.instance = null;
-        // Disposed at the end: its objects must not stay subscribed to the game's event hub for later tests.
+        InOwnProcess.Run(HeroRunsAndJumpsUnderTheHud);
+    }
+
+    static void HeroRunsAndJumpsUnderTheHud()
+    {
         using var temp = new TempFolder();
         using var engine = new Engine(new EngineOptions { Paths = temp.AppPaths, RandomSeed = 1, LogToConsole = false });
         var script = new ScriptedInput();
@@ -79,7 +81,7 @@ public sealed class LevelOneWindowTests
         }
 
         Assert.NotNull(shot);
-        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "quorrin-level1.png"), png!);
+        AssertPngOfTwiceTheCanvas(png!, "level");
         Assert.True(shot!.Pixels.Distinct().Count() >= 16, "the frame looks blank");
         // The forest sky; the fade counts as lifted at 2 % left, which may darken it by a shade.
         Assert.Contains(shot.Pixels, c => Math.Abs(c.R - 0x7f) <= 2 && Math.Abs(c.G - 0xb2) <= 2 && Math.Abs(c.B - 0xd6) <= 2);
@@ -87,9 +89,15 @@ public sealed class LevelOneWindowTests
         Assert.Equal(["hud", "settings", "game_over"], screens.Select(s => s.Name));
         foreach (var (name, image, bytes) in screens)
         {
-            File.WriteAllBytes(Path.Combine(Path.GetTempPath(), $"quorrin-{name}.png"), bytes);
+            AssertPngOfTwiceTheCanvas(bytes, name);
             Assert.True(image.Pixels.Distinct().Count() >= 16, $"the {name} frame looks blank");
         }
         Assert.Contains(screens[0].Image.Pixels, c => c == new Color(243, 64, 76)); // the life bar's fill
+    }
+
+    static void AssertPngOfTwiceTheCanvas(byte[] png, string name)
+    {
+        var decoded = ImageFiles.Decode(new MemoryStream(png));
+        Assert.True((decoded.Width, decoded.Height) == (960, 540), $"the {name} shot is {decoded.Width}x{decoded.Height}");
     }
 }

@@ -98,15 +98,17 @@ public sealed class ControlLayoutAndShareTests : IDisposable
 
         share._ShareButton();
         host.Step();
-        var first = File.GetLastWriteTimeUtc(path);
+        Assert.True(File.Exists(path));
         Assert.NotNull(Sharing.Pending);
         Sharing.Choose(DesktopShareTargets.Clipboard);
-        Thread.Sleep(20);
+        // Dated back by hand rather than waited on: a rewrite shows as a newer time.
+        var old = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, old);
         share._ShareButton();
         host.Step();
         Sharing.Cancel();
 
-        Assert.True(File.GetLastWriteTimeUtc(path) > first);
+        Assert.True(File.GetLastWriteTimeUtc(path) > old, "the second share did not write the picture again");
         Assert.Single(Directory.GetFiles(host.Engine.Paths.CacheFolder, "shared img*"));
         using (var png = File.OpenRead(path))
         {
