@@ -76,11 +76,11 @@ public sealed class BuyItem : Behaviour
     /// <summary>Reads the stored coin total.</summary>
     public void _GetTotalCoin() => _coinCollected = CoinPurse.Read();
 
-    /// <summary>Refills life to full for <see cref="_lifeAmount"/> coins, unless it is full already.</summary>
+    /// <summary>Refills life to full for <see cref="_lifeAmount"/> coins; at full life it is refused and nothing is paid.</summary>
     public void _BuyLife()
     {
         if (!FirstPressThisFrame()) return;
-        var health = Progress.GetFloat(GameKeys.Health, 0f);
+        var health = CurrentLife();
         StartMessagePanel(resumeTime: true);
         if (health >= GameKeys.FullHealth)
         {
@@ -188,6 +188,13 @@ public sealed class BuyItem : Behaviour
         Settle();
         _ShowMessage(message);
     }
+
+    // The player's own life when the shop knows the player: the stored "Health" follows only hits,
+    // so a level that starts the player full keeps whatever the last level left stored.
+    float CurrentLife() =>
+        _playerHealth is { IsAlive: true, _charController: { IsAlive: true } controller }
+            ? controller.life
+            : Progress.GetFloat(GameKeys.Health, 0f);
 
     bool FirstPressThisFrame()
     {

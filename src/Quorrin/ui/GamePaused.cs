@@ -40,6 +40,16 @@ public sealed class GamePaused : Behaviour
         Time.TimeScale = 0f;
     }
 
+    /// <summary>
+    /// Pauses as the pause button does and shows the pause panel over whatever else is open;
+    /// for pauses that do not come from the button (the window losing its focus).
+    /// </summary>
+    public void PauseAndShow()
+    {
+        EventManager._PauseGame();
+        _pausePanel?.SetActive(true);
+    }
+
     /// <summary>Lets the game run again at normal speed.</summary>
     public void _GameResume()
     {

@@ -2,6 +2,7 @@ using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
+using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.UI;
@@ -9,9 +10,10 @@ namespace Quorrin.UI;
 /// <summary>
 /// Desktop habits on top of the menus' buttons. Escape (pad Start) goes back in the topmost
 /// open menu when no button has the focus (a focused menu answers it itself); with no menu
-/// open it presses the pause button. Losing the window's focus presses the pause button too.
-/// The pause button is only pressed while <see cref="_whileActive"/> shows (the in-level
-/// controls: not after death or at the exit).
+/// open it presses the pause button, but only while <see cref="_whileActive"/> shows (the
+/// in-level controls: not after death or at the exit). In a level, a window without the focus
+/// is paused whatever is open (the shop, game over, the level-completed countdown), unless
+/// the game already stands still.
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
@@ -22,15 +24,10 @@ public sealed class MenuKeys : Behaviour
     public GameObject? _whileActive;
     public bool _pauseOnFocusLoss = true;
 
-    [NonCloned] bool hadFocus = true;
-
     protected override void Update()
     {
         // A full-screen ad covers the game: nothing to go back from, and pausing under it would be undone when it closes.
         if (Engine.Current.Input.Blocked) return;
-        var focused = Application.HasFocus;
-        var lostFocus = hadFocus && !focused;
-        hadFocus = focused;
 
         if (Input.GetKeyDown(Key.Escape))
         {
@@ -38,7 +35,16 @@ public sealed class MenuKeys : Behaviour
             if (TopMenu() is { } menu) menu.BackPressed.Invoke();
             else Pause();
         }
-        else if (lostFocus && _pauseOnFocusLoss && TopMenu() is null) Pause();
+        // Every frame without the focus, not only the one that lost it: a level that opens
+        // (or a purchase that sets the game going) while the window is away stops too.
+        else if (!Application.HasFocus && _pauseOnFocusLoss) PauseUnattended();
+    }
+
+    void PauseUnattended()
+    {
+        // The main menu has no pause; a pause or the settings already hold the game.
+        if (_pauseButton is null || Time.TimeScale == 0f) return;
+        if (GamePaused.instance is { IsAlive: true } pause) pause.PauseAndShow();
     }
 
     void Pause()

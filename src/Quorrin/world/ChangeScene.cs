@@ -8,15 +8,14 @@ using Quorrin.Platform.Timing;
 namespace Quorrin.World;
 
 /// <summary>
-/// A plain exit for the early levels: touching it plays the win effect and loads the next
-/// scene three seconds later (only up to scene 11); it opens one more level only while this
-/// scene is not behind the stored progress and that is at most 10.
+/// A plain exit for the early levels: touching it opens the level after this one, plays the
+/// win effect and loads the next scene three seconds later (only up to scene 11).
 /// </summary>
 public sealed class ChangeScene : Behaviour
 {
     const float WinDelaySeconds = 0.2f;
     const float LoadDelaySeconds = 3f;
-    /// <summary>The highest progress value the guard still advances, and the last scene that loads a next one.</summary>
+    /// <summary>The last scene that loads a next one.</summary>
     const int Limit = 10;
 
     // content
@@ -24,7 +23,7 @@ public sealed class ChangeScene : Behaviour
     public GameObject? _winParticles;
 
     // state
-    /// <summary>"levelAt3" as read when the exit started.</summary>
+    /// <summary>"levelAt3" as read when the exit started, then as stored when the player reached it.</summary>
     public int levelAt;
 
     protected override void Start() => levelAt = Progress.GetInt(GameKeys.LevelAt, 0);
@@ -32,13 +31,8 @@ public sealed class ChangeScene : Behaviour
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (!collision.GameObject.CompareTag("Player")) return;
-        var scene = Engine.Current.Scenes.ActiveScene.BuildIndex;
-        if (levelAt <= scene && levelAt <= Limit)
-        {
-            Progress.SetInt(GameKeys.LevelAt, levelAt + 1);
-            // Flushed at once: finishing a level is progress worth keeping through a crash.
-            Progress.Flush();
-        }
+        // The level finished opens the one after it, as the house does; a replay opens nothing.
+        levelAt = LevelProgress.Complete(Engine.Current.Scenes.ActiveScene.BuildIndex);
         StartCoroutine(_changeScene());
     }
 

@@ -5,8 +5,8 @@ using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.Timing;
+using Quorrin.Platform.UI;
 using Quorrin.UI;
 
 namespace Quorrin.World;
@@ -14,7 +14,8 @@ namespace Quorrin.World;
 /// <summary>
 /// The house at the end of a level: the hero walks in, the level-completed panel shows with
 /// its stars, the next level opens in the store, and the next level loads nine seconds after
-/// the entry unless a button of the panel replays the level or goes home first.
+/// the entry unless a button of the panel replays the level or goes home first. After the last
+/// level the panel says the game is finished and the way on is the closing story.
 /// </summary>
 public sealed class LevelCompleted : Behaviour
 {
@@ -37,11 +38,26 @@ public sealed class LevelCompleted : Behaviour
     public GameObject? _gamePanel;
     /// <summary>Played when the hero reaches the door; optional.</summary>
     public AudioSource? _completedSound;
+    /// <summary>The panel's line under the stars; optional.</summary>
+    public Text? _hintText;
+    /// <summary>The next-level button's label; optional.</summary>
+    public Text? _nextLabel;
+
+    /// <summary>The panel's line after the last level.</summary>
+    public const string FinishedHint = "You have finished the game!";
+    /// <summary>The next button's label after the last level: it leads to the closing story.</summary>
+    public const string ClosingStoryLabel = "Story";
 
     protected override void Start()
     {
         _levelCompletedPanel?.SetActive(false);
         _gamePanel ??= GameObject.FindWithTag("GamePanel");
+        // After the last level there is no level to open or play next, only the closing story.
+        if (Engine.Current.Scenes.ActiveScene.BuildIndex == LevelScenes.LastLevel)
+        {
+            if (_hintText is { IsAlive: true }) _hintText.text = FinishedHint;
+            if (_nextLabel is { IsAlive: true }) _nextLabel.text = ClosingStoryLabel;
+        }
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -52,22 +68,10 @@ public sealed class LevelCompleted : Behaviour
         _gamePanel?.SetActive(false);
         _completedSound?.Play();
         StartCoroutine(_EnterHouse(player));
-        Log.Write("level completed");
         StartCoroutine(_StartStarAnimation());
-        OpenNextLevel();
-    }
-
-    /// <summary>
-    /// Opens the level after this one: "levelAt3" becomes at least this level's number (the
-    /// index of the next level), never less than it was, so a replay opens nothing new. Flushed
-    /// at once: finishing a level is progress worth keeping through a crash.
-    /// </summary>
-    static void OpenNextLevel()
-    {
-        var scene = Engine.Current.Scenes.ActiveScene.BuildIndex;
-        var opened = Math.Max(Progress.GetInt(GameKeys.LevelAt, 0), scene - 1);
-        Progress.SetInt(GameKeys.LevelAt, opened);
-        Progress.Flush();
+        LevelProgress.Complete(Engine.Current.Scenes.ActiveScene.BuildIndex);
+        // Only once the progress is on disk: whoever reads this line may stop the game at once.
+        Log.Write("level completed");
     }
 
     /// <summary>Shows the panel and, six seconds later, loads the next level. Bound to the next-level button.</summary>

@@ -47,6 +47,15 @@ internal sealed class ShopRig : IDisposable
     public GameObject ShopPart(string path) =>
         AdButton.Transform.Find(path)?.GameObject ?? throw new Xunit.Sdk.XunitException($"the shop has no '{path}'");
 
+    /// <summary>Hits the hero for <paramref name="damage"/>, as an enemy does, and lets the hit settle.</summary>
+    public void Hurt(float damage)
+    {
+        var hero = GameObject.FindWithTag("Player")!;
+        hero.GetComponent<CharacterController2D>()!.ApplyDamage(damage, hero.Transform.Position + System.Numerics.Vector3.UnitX);
+        hero.GetComponent<PlayerHealth>()!.TakeDamage();
+        Host.Step();
+    }
+
     /// <summary>Opens the shop from its HUD button, as a click does.</summary>
     public void Open()
     {

@@ -15,14 +15,15 @@ namespace Quorrin.Tests.Economy;
 /// <summary>The shop of the level rig, driven through its shipped panel.</summary>
 public sealed class ShopTests
 {
+    /// <summary>The shop open in the rig's level with <paramref name="coins"/>; a <paramref name="health"/> below 10 is the hero's life after a hit.</summary>
     static ShopRig OpenShop(int coins, float? health = null, int levels = 6)
     {
         var rig = new ShopRig(seed: () =>
         {
             Progress.SetInt(GameKeys.Coins, coins);
             Progress.SetInt(GameKeys.LevelAt, levels);
-            if (health is { } h) Progress.SetFloat(GameKeys.Health, h);
         });
+        if (health is { } h && h < GameKeys.FullHealth) rig.Hurt(GameKeys.FullHealth - h);
         rig.Open();
         return rig;
     }
@@ -150,15 +151,29 @@ public sealed class ShopTests
         Assert.Equal("200", rig.Shop._arrowprice!.text);
     }
 
-    [Fact]
-    public void Life_is_offered_when_no_health_is_stored_and_the_hud_shows_the_refill()
+    // The refill goes by the hero's own life: the store only follows hits, so a level that starts
+    // the hero full may hold nothing yet, or an earlier level's hurt.
+    [Theory]
+    [InlineData(null, 10f, 10, BuyItem.HaveFullHealth)]   // a fresh level, nothing stored: full
+    [InlineData(4f, 10f, 10, BuyItem.HaveFullHealth)]     // an earlier level's hit still stored
+    [InlineData(null, 4f, 0, BuyItem.GotFullHealth)]      // hurt here
+    public void The_refill_is_sold_by_the_heros_own_life_and_refused_at_full_life(float? stored, float life, int left, string message)
     {
-        using var rig = OpenShop(10);
+        using var rig = new ShopRig(seed: () =>
+        {
+            Progress.SetInt(GameKeys.Coins, 10);
+            Progress.SetInt(GameKeys.LevelAt, 6);
+            if (stored is { } h) Progress.SetFloat(GameKeys.Health, h);
+        });
+        if (life < GameKeys.FullHealth) rig.Hurt(GameKeys.FullHealth - life);
+        rig.Open();
         Buy(rig, "life");
-        Assert.Equal(0, Progress.GetInt(GameKeys.Coins));
+
+        Assert.Equal((left, message), (Progress.GetInt(GameKeys.Coins), rig.Message.text));
+        Assert.True(rig.MessagePanel.ActiveSelf);
         Assert.Equal(10f, GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!.life);
         Assert.Equal("10", GameObject.Find("HealthText")!.GetComponent<Text>()!.text);
-        Assert.Equal("0", GameObject.Find("CoinText")!.GetComponent<Text>()!.text);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), GameObject.Find("CoinText")!.GetComponent<Text>()!.text);
     }
 
     [Fact]
@@ -234,10 +249,10 @@ public sealed class ShopStoreTests
         {
             Progress.SetInt(GameKeys.Coins, 500);
             Progress.SetInt(GameKeys.LevelAt, 6);
-            Progress.SetFloat(GameKeys.Health, 3f);
             Progress.Flush();
         }))
         {
+            rig.Hurt(7f);
             rig.Open();
             if (good == "arrows") rig.Shop._BuyArrow();
             else if (good == "sword100") rig.Shop._Buy100Damage();

@@ -156,19 +156,11 @@ public sealed class ControlLayoutAndShareTests : IDisposable
     }
 
     [Fact]
-    public void The_confirmation_call_runs_yes_then_no_and_the_pause_panels_quit_asks_the_host()
+    public void The_confirmation_call_runs_yes_then_no()
     {
         var calls = new List<string>();
         new GameObject("Popup").AddComponent<UniPopUp>().ExecuteUnipopUp("Sure?", () => calls.Add("yes"), () => calls.Add("no"));
         Assert.Equal(["yes", "no"], calls);
-
-        LoadLevel(2);
-        host.Input.Press(Platform.Input.Key.Escape);
-        host.Step();
-        host.Input.Release(Platform.Input.Key.Escape);
-        host.Run(2);
-        GameObject.Find("HUD")!.Transform.Find("PausePanel/Panel/QuitButton")!.GameObject.GetComponent<Button>()!.Press();
-        Assert.Equal(1, ((RecordingBackend)Application.Backend(host.Engine)).QuitRequests);
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public sealed class LevelExitTests : IDisposable
     }
 
     [Fact]
-    public void The_progress_a_completion_writes_is_on_disk_at_once()
+    public void The_progress_a_completion_writes_is_on_disk_when_the_log_says_level_completed()
     {
         using var temp = new TempFolder();
         var paths = temp.AppPaths;
@@ -95,12 +95,17 @@ public sealed class LevelExitTests : IDisposable
                 FlowKit.Hero(Door);
                 FlowKit.TriggerBox("House", Door).AddComponent<LevelCompleted>();
             });
+            // A crash right after the line: the store as a second engine reads it back from disk.
+            int? onDisk = null;
+            k.Engine.Log.LineWritten += line =>
+            {
+                if (line != "level completed") return;
+                using var disk = new ProgressStore(paths.Data(ProgressStore.FileName), k.Engine.Log);
+                onDisk = disk.GetInt(GameKeys.LevelAt, 0);
+            };
             k.Open(2);
             k.Host.Run(2);
-            // A crash now: the store is read back by a second engine while this one still runs.
-            using var other = new Quorrin.Platform.Runtime.HeadlessHost(paths: paths);
-            Assert.Equal(1, other.Engine.Store.GetInt(GameKeys.LevelAt, 0));
-            k.Engine.MakeCurrent();
+            Assert.Equal(1, onDisk);
         }
     }
 
@@ -135,13 +140,16 @@ public sealed class LevelExitTests : IDisposable
 
     // ---- the plain exit ----
 
+    // The plain exit opens what the house does: the level after the one finished, never less than open.
     [Theory]
     [InlineData(4, 2, 3, 5)]     // played in order: opens level 4, loads scene 5
-    [InlineData(4, 11, 11, 5)]   // beyond the limit: stores nothing
+    [InlineData(4, 3, 3, 5)]     // level 3 replayed with level 4 open: opens nothing more
+    [InlineData(10, 10, 10, 11)] // level 9 replayed with level 11 open: opens nothing more
+    [InlineData(4, 11, 11, 5)]   // far ahead: stores nothing new
     [InlineData(11, 9, 10, -1)]  // scene 11: stores, loads nothing
-    [InlineData(4, 6, 6, 5)]     // a replay far behind the front: stores nothing
-    [InlineData(17, 16, 16, -1)] // the snow level: past the early levels, neither
-    public void The_plain_exit_advances_only_under_its_guard_and_loads_only_up_to_scene_eleven(int scene, int stored, int expectedStored, int expectedLoad)
+    [InlineData(4, 6, 6, 5)]     // a replay far behind the front: stores nothing new
+    [InlineData(17, 5, 16, -1)]  // the snow level: opens the level after it, loads nothing
+    public void The_plain_exit_opens_the_level_after_the_one_finished_and_loads_only_up_to_scene_eleven(int scene, int stored, int expectedStored, int expectedLoad)
     {
         kit.Engine.Store.SetInt(GameKeys.LevelAt, stored);
         GameObject? hero = null, win = null;
@@ -172,21 +180,48 @@ public sealed class ShippedExitTests : IDisposable
     public ShippedExitTests() => Quorrin.Player.CharacterController2D.ResetRunCounters();
     public void Dispose() => host.Dispose();
 
-    [Fact]
-    public void An_early_levels_run_ends_at_its_flag_with_the_win_effect_and_the_next_level_after_it()
+    // Level 2 played at the front, replayed with level 3 open, and replayed far behind.
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    [InlineData(9, 9)]
+    public void An_early_levels_run_ends_at_its_flag_with_the_win_effect_and_opens_only_the_level_after_it(int stored, int expected)
     {
         var root = Quorrin.Platform.Content.ContentPaths.Find()!;
         var script = Quorrin.Platform.Input.ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level02.solution.txt")), "level02");
         host.UseInput(script);
         Assert.True(GameSetup.Configure(host.Engine, 3), host.Engine.Scenes.LastLoadError);
-        host.Engine.Store.SetInt(GameKeys.LevelAt, 1);
+        host.Engine.Store.SetInt(GameKeys.LevelAt, stored);
         host.Step();
         var flag = GameObject.Find("Exit")!.GetComponent<ChangeScene>()!;
         host.Run(script.LastFrame + 60);
         Assert.True(flag._winParticles!.ActiveSelf, "the run did not reach the flag");
         Assert.True(flag._winParticles.GetComponent<Quorrin.Platform.Particles.ParticleEffect>()!.AliveCount > 0, "no win effect to see");
-        Assert.Equal(2, Progress.GetInt(GameKeys.LevelAt));
+        Assert.Equal(expected, Progress.GetInt(GameKeys.LevelAt));
         host.RunSeconds(4f);
         Assert.Equal(4, host.Engine.Scenes.ActiveScene.BuildIndex);
+    }
+
+    // An ordinary house and the last level's: what the panel says, and where Next leads.
+    [Theory]
+    [InlineData(11, "The next level is open.", "Next", 12)]
+    [InlineData(Quorrin.World.LevelScenes.LastLevel, LevelCompleted.FinishedHint, LevelCompleted.ClosingStoryLabel, Quorrin.World.LevelScenes.ClosingStory)]
+    public void The_panel_says_what_comes_next_and_next_leads_there(int scene, string hint, string next, int nextScene)
+    {
+        Assert.True(GameSetup.Configure(host.Engine, scene), host.Engine.Scenes.LastLoadError);
+        host.Step();
+        // The last level's house shows only once its boss is down.
+        var house = GameObject.FindObjectOfType<LevelCompleted>(includeInactive: true)!;
+        house.GameObject.SetActive(true);
+        host.Step();
+        var hero = GameObject.FindWithTag("Player")!;
+        hero.Transform.Position = house.Transform.Position + new Vector3(0.4f, 0.2f, 0);
+        Assert.True(host.RunUntil(() => house._levelCompletedPanel!.ActiveSelf, 400), "the panel did not show");
+
+        Assert.Equal((hint, next), (house._hintText!.text, house._nextLabel!.text));
+        Assert.True(house._hintText.GameObject.ActiveInHierarchy);
+        house._levelCompletedPanel!.Transform.Find("Panel/NextButton")!.GameObject.GetComponent<Quorrin.Platform.UI.Button>()!.Press();
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveScene.BuildIndex != scene, 800));
+        Assert.Equal(nextScene, host.Engine.Scenes.ActiveScene.BuildIndex);
     }
 }
