@@ -25,16 +25,11 @@ public sealed class ProcessTests : IDisposable
 
     static (int code, string stdout, string stderr, TimeSpan took) RunSplit(Dictionary<string, string>? env, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo("dotnet");
         foreach (var (k, v) in env ?? new()) psi.Environment[k] = v;
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        var sw = Stopwatch.StartNew();
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(60_000)) { p.Kill(true); throw new TimeoutException($"The game did not exit: {string.Join(' ', args)}"); }
-        return (p.ExitCode, stdout.Result, stderr.Result, sw.Elapsed);
+        return ChildProcess.Run(psi, TimeSpan.FromMinutes(1));
     }
 
     string TempDir()
