@@ -7,20 +7,13 @@ using Quorrin.UI;
 namespace Quorrin.Tests.UI;
 
 /// <summary>The main menu's About panel: the game's version and the credits as shipped.</summary>
-public sealed class AboutPanelTests : IDisposable
+public sealed class AboutPanelTests
 {
-    readonly TempFolder temp = new();
-    readonly HeadlessHost host;
-    public AboutPanelTests() => host = new(seed: 1, paths: temp.AppPaths, strictErrors: true);
-    public void Dispose()
-    {
-        host.Dispose();
-        temp.Dispose();
-    }
-
     [Fact]
     public void About_shows_the_builds_version_and_the_credits_file()
     {
+        using var temp = new TempFolder();
+        using var host = new HeadlessHost(seed: 1, paths: temp.AppPaths, strictErrors: true);
         Assert.True(GameSetup.Configure(host.Engine, 1), host.Engine.Scenes.LastLoadError);
         host.RunUntil(() => GameObject.Find("MenuPanelMain") is { ActiveInHierarchy: true }, 1200);
         host.RunSeconds(0.5f);
@@ -41,6 +34,7 @@ public sealed class AboutPanelTests : IDisposable
     [InlineData("Art: us.\r\nMusic: them.\r\n\r\n", "Art: us.\nMusic: them.")]
     public void Credits_load_from_their_file_with_its_lines_and_none_without_one(string? file, string? loaded)
     {
+        using var temp = new TempFolder();
         var path = temp.Path("credits.txt");
         if (file is not null) File.WriteAllText(path, file);
         var assets = new AssetCatalog();
