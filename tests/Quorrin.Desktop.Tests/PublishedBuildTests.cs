@@ -33,9 +33,10 @@ public sealed class PublishedBuildTests(PublishedBuild build, ITestOutputHelper 
         Assert.DoesNotContain(files, f => f.StartsWith("content/tilesets/", StringComparison.Ordinal) && f.EndsWith(".png", StringComparison.Ordinal));
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_linux_build_runs_without_dotnet_and_finishes_the_first_level_by_its_recorded_run()
     {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The Linux build runs on Linux.");
         var dir = build.Folder("linux-x64");
         using var data = new TempFolder("quorrin-published-");
         var empty = Directory.CreateDirectory(data.Path("nothing")).FullName;
