@@ -62,9 +62,12 @@ public static class GameSetup
         }
     }
 
-    /// <summary>The game's own assets (the story texts), after the platform's; the validator loads them too.</summary>
-    public static void LoadGameAssets(Engine engine, string root) =>
+    /// <summary>The game's own assets (the story texts and the credits), after the platform's; the validator loads them too.</summary>
+    public static void LoadGameAssets(Engine engine, string root)
+    {
         Story.StoryAsset.LoadFolder(engine.Assets, Path.Combine(root, "text", "story"));
+        UI.AboutText.LoadCredits(engine.Assets, Path.Combine(root, "text", "credits.txt"));
+    }
 
     // Sources follow the stored volume, which a fresh installation lacks (it would read as 0,
     // silence): start it at full volume, once; every later run keeps the player's choice.
