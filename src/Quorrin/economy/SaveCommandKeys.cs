@@ -1,6 +1,5 @@
-using Quorrin.Platform.Content;
-using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Input;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 

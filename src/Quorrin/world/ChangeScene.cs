@@ -2,8 +2,6 @@ using Quorrin.Core;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.World;
 
@@ -12,7 +10,7 @@ namespace Quorrin.World;
 /// scene three seconds later (only up to scene 11); it opens one more level only while this
 /// scene is not behind the stored progress and that is at most 10.
 /// </summary>
-public sealed class ChangeScene : Behaviour
+public sealed class ChangeScene : ContactBehaviour
 {
     const float WinDelaySeconds = 0.2f;
     const float LoadDelaySeconds = 3f;

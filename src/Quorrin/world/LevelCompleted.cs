@@ -1,12 +1,9 @@
 using Quorrin.Core;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
 using Quorrin.UI;
 
 namespace Quorrin.World;
@@ -16,7 +13,7 @@ namespace Quorrin.World;
 /// its stars, the next level opens in the store, and the next level loads nine seconds after
 /// the entry unless a button of the panel replays the level or goes home first.
 /// </summary>
-public sealed class LevelCompleted : Behaviour
+public sealed class LevelCompleted : ContactBehaviour
 {
     const float WalkInSeconds = 1f;
     const float InsideSeconds = 1f;

@@ -1,10 +1,9 @@
 using Quorrin.Economy;
-using Quorrin.Player;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Serialization;
 using Quorrin.Platform.Services;
-using Quorrin.Platform.UI;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Economy;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Services;
-using Quorrin.Platform.Storage;
 using Quorrin.Tests.UI;
 using Quorrin.UI;
 using Quorrin.World;
@@ -130,7 +129,7 @@ public sealed class LevelExitTests : IDisposable
         var h = BuildHouse(51);
         Walk(h.Hero);
         kit.SecondsUntil(() => kit.Active != 51, 12f);
-        Assert.Equal(Quorrin.World.LevelScenes.ClosingStory, kit.Active);
+        Assert.Equal(Quorrin.Core.LevelScenes.ClosingStory, kit.Active);
     }
 
     // ---- the plain exit ----

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quorrin.Economy;
-using Quorrin.Platform.Content;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
