@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 

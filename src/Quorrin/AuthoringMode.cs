@@ -1,4 +1,5 @@
 using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin;
 

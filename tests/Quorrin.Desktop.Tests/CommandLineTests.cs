@@ -1,5 +1,3 @@
-using Quorrin.Desktop;
-
 namespace Quorrin.Desktop.Tests;
 
 public sealed class CommandLineTests

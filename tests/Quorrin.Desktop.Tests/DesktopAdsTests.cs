@@ -1,4 +1,3 @@
-using Quorrin.Desktop;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Services;
 

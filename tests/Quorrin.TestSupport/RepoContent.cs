@@ -9,4 +9,7 @@ public static class RepoContent
 
     /// <summary>A file or folder below content/, e.g. <c>fonts/main.font</c>.</summary>
     public static string Path(string relative) => System.IO.Path.Combine(Root, relative);
+
+    /// <summary>A project's source folder, e.g. <c>src/Quorrin.Platform</c>, beside the content folder.</summary>
+    public static string SourceFolder(string project) => System.IO.Path.Combine(Root, "..", "src", project);
 }

@@ -1,4 +1,6 @@
 using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
+using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Tools;
 

@@ -5,8 +5,8 @@ using nkast.Aether.Physics2D.Dynamics;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Quorrin.Bench.Physics;
 
@@ -35,9 +35,11 @@ public class PhysicsStepBenchmark
     HeadlessHost? host;
     PhysicsWorld? ours;
     AetherWorld? direct;
+    // The raw world counts its sensor contacts, the bookkeeping our layer does for its trigger callbacks.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Written as the work being compared; never read.")]
     int directTriggerEvents;
 
-    sealed class Zone : Behaviour
+    sealed class Zone : ContactBehaviour
     {
         public int Stays;
         protected override void OnTriggerStay2D(Collider2D other) => Stays++;

@@ -96,7 +96,6 @@ public static class WindowBench
 
     sealed class EmptyGame : Game
     {
-        readonly GraphicsDeviceManager graphics;
         readonly List<double> frames = new();
         SpriteBatch? batch;
         Texture2D? texture;
@@ -107,7 +106,8 @@ public static class WindowBench
         public EmptyGame(int frameCount)
         {
             this.frameCount = frameCount;
-            graphics = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1440, PreferredBackBufferHeight = 810, SynchronizeWithVerticalRetrace = true };
+            // The manager registers itself with the game, which keeps it.
+            _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 1440, PreferredBackBufferHeight = 810, SynchronizeWithVerticalRetrace = true };
             IsFixedTimeStep = true;
         }
 

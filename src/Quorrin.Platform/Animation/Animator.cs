@@ -1,6 +1,5 @@
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Animation;
@@ -73,14 +72,14 @@ public sealed class Animator : Behaviour, ISpriteDriver
     protected override void OnEnable()
     {
         if (registered) return;
-        Engine.Current.GetSystem<AnimatorSystem>().Add(this);
+        EngineCore.Current.GetSystem<AnimatorSystem>().Add(this);
         registered = true;
     }
 
     protected override void OnDisable()
     {
         if (!registered) return;
-        Engine.Current.GetSystem<AnimatorSystem>().Remove(this);
+        EngineCore.Current.GetSystem<AnimatorSystem>().Remove(this);
         registered = false;
     }
 
@@ -189,7 +188,7 @@ public sealed class Animator : Behaviour, ISpriteDriver
     void Warn(string message)
     {
         warned ??= new HashSet<string>(StringComparer.Ordinal);
-        if (warned.Add(message) && Engine.HasCurrent) Engine.Current.Log.Write($"Animator on '{(owner is null ? "?" : GameObject.Name)}' {message}.");
+        if (warned.Add(message) && EngineCore.HasCurrent) EngineCore.Current.Log.Write($"Animator on '{(owner is null ? "?" : GameObject.Name)}' {message}.");
     }
 
     // ---- playing ----
@@ -262,9 +261,9 @@ public sealed class Animator : Behaviour, ISpriteDriver
             {
                 if (exit) b.OnStateExit(this, info, li); else b.OnStateEnter(this, info, li);
             }
-            catch (Exception e) when (!Engine.Current.Options.StrictErrors)
+            catch (Exception e) when (!EngineCore.Current.StrictErrors)
             {
-                Engine.Current.Log.Write($"{b.GetType().Name} on '{GameObject.Name}' failed in {(exit ? "OnStateExit" : "OnStateEnter")}: {e.Message}");
+                EngineCore.Current.Log.Write($"{b.GetType().Name} on '{GameObject.Name}' failed in {(exit ? "OnStateExit" : "OnStateEnter")}: {e.Message}");
             }
         }
     }
@@ -287,7 +286,7 @@ public sealed class Animator : Behaviour, ISpriteDriver
             var before = run.Time / len;
             run.Time += dt * st.Speed;
             var now = run.Time / len;
-            FireEvents(li, ref run, st, before, now);
+            FireEvents(ref run, st, before, now);
             if (run.Version != version || !IsAlive) continue;
             UpdateBehaviours(li, ref run, st);
             if (run.Version != version || !IsAlive) continue;
@@ -364,7 +363,7 @@ public sealed class Animator : Behaviour, ISpriteDriver
         return true;
     }
 
-    void FireEvents(int li, ref LayerRun run, AnimatorState st, float before, float now)
+    void FireEvents(ref LayerRun run, AnimatorState st, float before, float now)
     {
         var inclusive = run.InclusiveStart;
         run.InclusiveStart = false;
@@ -379,9 +378,9 @@ public sealed class Animator : Behaviour, ISpriteDriver
                 var after = inclusive ? t >= before : t > before;
                 if (!after || t > now) continue;
                 try { run.Events[run.State][i].Invoke(null); }
-                catch (Exception e) when (!Engine.Current.Options.StrictErrors)
+                catch (Exception e) when (!EngineCore.Current.StrictErrors)
                 {
-                    Engine.Current.Log.Write($"Animation event {events[i].Method} on '{GameObject.Name}' failed: {(e.InnerException ?? e).Message}");
+                    EngineCore.Current.Log.Write($"Animation event {events[i].Method} on '{GameObject.Name}' failed: {(e.InnerException ?? e).Message}");
                 }
                 if (run.Version != version || !IsAlive) return;
             }

@@ -1,10 +1,8 @@
-using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using Quorrin.Platform.Assets;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Animation;
 

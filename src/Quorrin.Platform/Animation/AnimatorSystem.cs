@@ -1,4 +1,4 @@
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Animation;
 
@@ -28,7 +28,7 @@ public sealed class AnimatorSystem : EngineSystem
             if (!a.Registered) continue;
             var dt = a.UseUnscaledTime ? unscaledDelta : scaledDelta;
             if (dt <= 0f) continue;
-            if (Engine.Options.StrictErrors) { a.Advance(dt); continue; }
+            if (Engine.StrictErrors) { a.Advance(dt); continue; }
             try { a.Advance(dt); }
             catch (Exception e) { Engine.Report(a, "animation", e); }
         }

@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
 using Quorrin.Platform.Assets;
-using Quorrin.Platform.Rendering;
 
 namespace Quorrin.Platform.Animation;
 

@@ -1,4 +1,3 @@
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Audio;
@@ -112,7 +111,7 @@ public sealed class AudioSource : Behaviour
         oneShots.Add((System.Play(shot, volume * volumeScale, pitch, loop: false), volumeScale));
     }
 
-    static AudioSystem System => Engine.Current.GetSystem<AudioSystem>();
+    static AudioSystem System => EngineCore.Current.GetSystem<AudioSystem>();
 
     void StopMain()
     {

@@ -1,4 +1,4 @@
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Audio;
 

@@ -53,22 +53,22 @@ internal sealed class JsonItem
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-            {
-                var item = new JsonItem { Kind = JsonValueKind.Object, Line = line };
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    var key = reader.GetString()!;
-                    reader.Read();
-                    item.Properties.Add((key, Read(ref reader, lineStarts)));
+                    var item = new JsonItem { Kind = JsonValueKind.Object, Line = line };
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                    {
+                        var key = reader.GetString()!;
+                        reader.Read();
+                        item.Properties.Add((key, Read(ref reader, lineStarts)));
+                    }
+                    return item;
                 }
-                return item;
-            }
             case JsonTokenType.StartArray:
-            {
-                var item = new JsonItem { Kind = JsonValueKind.Array, Line = line };
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) item.Items.Add(Read(ref reader, lineStarts));
-                return item;
-            }
+                {
+                    var item = new JsonItem { Kind = JsonValueKind.Array, Line = line };
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) item.Items.Add(Read(ref reader, lineStarts));
+                    return item;
+                }
             case JsonTokenType.String: return new JsonItem { Kind = JsonValueKind.String, Line = line, Text = reader.GetString() };
             case JsonTokenType.Number: return new JsonItem { Kind = JsonValueKind.Number, Line = line, Number = reader.GetDouble() };
             case JsonTokenType.True: return new JsonItem { Kind = JsonValueKind.True, Line = line, Bool = true };

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Quorrin.Platform.Content;
-
 namespace Quorrin.Platform.Audio;
 
 /// <summary>

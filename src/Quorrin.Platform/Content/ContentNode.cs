@@ -60,6 +60,18 @@ internal sealed class ContentNode
 
     // ---- parsing ----
 
+    /// <summary>Reads and parses a content file; a missing or unreadable file is a content error naming it.</summary>
+    public static ContentNode ReadFile(string displayName, string path)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(displayName, 1, "", e is FileNotFoundException or DirectoryNotFoundException ? "the file does not exist." : $"the file cannot be read: {e.Message}");
+        }
+        return ContentNode.Parse(displayName, bytes);
+    }
+
     /// <summary>Parses a JSON file (comments and trailing commas allowed); malformed JSON is a content error with its line.</summary>
     public static ContentNode Parse(string file, byte[] bytes)
     {
@@ -91,25 +103,25 @@ internal sealed class ContentNode
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-            {
-                var props = new List<ContentProperty>();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    var keyLine = LineOf(lines, reader.TokenStartIndex);
-                    var key = reader.GetString()!;
-                    foreach (var p in props)
-                        if (p.Key == key) throw new ContentException(file, keyLine, "", $"the key \"{key}\" appears twice in one object.");
-                    reader.Read();
-                    props.Add(new ContentProperty(key, keyLine, ReadValue(ref reader, lines, file)));
+                    var props = new List<ContentProperty>();
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+                    {
+                        var keyLine = LineOf(lines, reader.TokenStartIndex);
+                        var key = reader.GetString()!;
+                        foreach (var p in props)
+                            if (p.Key == key) throw new ContentException(file, keyLine, "", $"the key \"{key}\" appears twice in one object.");
+                        reader.Read();
+                        props.Add(new ContentProperty(key, keyLine, ReadValue(ref reader, lines, file)));
+                    }
+                    return new ContentNode { Kind = NodeKind.Object, Line = line, Properties = props };
                 }
-                return new ContentNode { Kind = NodeKind.Object, Line = line, Properties = props };
-            }
             case JsonTokenType.StartArray:
-            {
-                var items = new List<ContentNode>();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) items.Add(ReadValue(ref reader, lines, file));
-                return new ContentNode { Kind = NodeKind.Array, Line = line, Items = items };
-            }
+                {
+                    var items = new List<ContentNode>();
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) items.Add(ReadValue(ref reader, lines, file));
+                    return new ContentNode { Kind = NodeKind.Array, Line = line, Items = items };
+                }
             case JsonTokenType.String: return String(reader.GetString()!, line);
             case JsonTokenType.Number:
                 return reader.TryGetInt64(out var l) ? Int(l, line) : Float(reader.GetDouble(), line);

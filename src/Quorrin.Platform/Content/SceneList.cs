@@ -28,7 +28,7 @@ public sealed class SceneList
     {
         var path = Path.Combine(contentRoot, ContentPaths.SceneListFile);
         var list = new SceneList(ContentPaths.SceneListFile);
-        var root = ContentLibrary.Read(list.File, path);
+        var root = ContentNode.ReadFile(list.File, path);
         if (!root.IsObject) throw list.Error(root.Line, "", "the scene list is an object {\"scenes\": [ … ]}.");
         foreach (var p in root.Properties)
         {

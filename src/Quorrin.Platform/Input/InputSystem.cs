@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Input;
 
@@ -9,11 +10,14 @@ namespace Quorrin.Platform.Input;
 /// X→X sword, Y→V bow, Start→Escape pause, the d-pad the arrows, and for doors and houses
 /// Back→Space, RB→Q, LB→G). The left stick also feeds the axis and the arrow keys.
 /// </summary>
-public sealed class InputSystem
+public sealed class InputSystem : EngineSystem
 {
     public const string Horizontal = "Horizontal";
     public const string Vertical = "Vertical";
     const float StickDeadZone = 0.25f;
+
+    /// <summary>The input of a running engine.</summary>
+    public static InputSystem Of(EngineCore engine) => engine.GetSystem<InputSystem>();
 
     InputFrame current = new();
     InputFrame previous = new();

@@ -1,4 +1,4 @@
-using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 
 namespace Quorrin.Platform.Navigation;
 

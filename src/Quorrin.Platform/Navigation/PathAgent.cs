@@ -1,17 +1,15 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Physics;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Platform.Navigation;
 
 /// <summary>
-/// Follows a grid path to <see cref="target"/> each physics step: plans with A* every
-/// <see cref="repathSeconds"/>, reports the velocity it wants in <see cref="DesiredVelocity"/>,
-/// and, while <see cref="canMove"/>, gives it to its body (or moves its object without one).
+/// Follows a grid path to <see cref="Target"/> each physics step: plans with A* every
+/// <see cref="RepathSeconds"/>, reports the velocity it wants in <see cref="DesiredVelocity"/>,
+/// and, while <see cref="CanMove"/>, gives it to its body (or moves its object without one).
 /// Without a graph of its own it uses the grid of the level its object is in.
 /// </summary>
 public sealed class PathAgent : Behaviour
@@ -52,7 +50,7 @@ public sealed class PathAgent : Behaviour
 
     protected override void FixedUpdate()
     {
-        var step = Time.FixedDeltaTime;
+        var step = EngineCore.Current.Clock.FixedStep;
         sinceRepath += step;
         if (sinceRepath >= RepathSeconds) Repath();
 
@@ -89,14 +87,14 @@ public sealed class PathAgent : Behaviour
         var distance = offset.Length();
         if (next == waypoints.Count - 1 && distance < EndReachedDistance) return Vector2.Zero;
         // Slow down over the last step rather than overshoot it.
-        var speed = MathF.Min(MaxSpeed, distance / MathF.Max(Time.FixedDeltaTime, 1e-4f));
+        var speed = MathF.Min(MaxSpeed, distance / MathF.Max(EngineCore.Current.Clock.FixedStep, 1e-4f));
         return distance > 1e-5f ? offset / distance * speed : Vector2.Zero;
     }
 
     GridGraph? LevelGraph()
     {
         if (GameObject.Scene is not { } scene) return null;
-        if ((Engine.Current.Scenes.Provider as ContentSceneProvider)?.LevelOf(scene) is not { } level) return null;
+        if ((EngineCore.Current.Scenes.Provider as ContentSceneProvider)?.LevelOf(scene) is not { } level) return null;
         return LevelGraphs.GetValue(level, GridGraph.FromLevel);
     }
 }

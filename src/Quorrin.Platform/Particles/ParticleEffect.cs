@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Particles;
@@ -73,7 +72,7 @@ public sealed class ParticleEffect : Behaviour
     {
         emitting = false;
         alive = 0;
-        if (registered && Engine.HasCurrent) Engine.Current.GetSystem<ParticleSystem>().Remove(this);
+        if (registered && EngineCore.HasCurrent) EngineCore.Current.GetSystem<ParticleSystem>().Remove(this);
         registered = false;
     }
 
@@ -152,7 +151,7 @@ public sealed class ParticleEffect : Behaviour
     void Emit(int count)
     {
         if (pool is null || count <= 0) return;
-        var random = Engine.Current.Random;
+        var random = EngineCore.Current.Random;
         var origin = Transform.Position;
         for (var k = 0; k < count && alive < pool.Length; k++)
         {
@@ -171,7 +170,7 @@ public sealed class ParticleEffect : Behaviour
     void Register()
     {
         if (registered) return;
-        Engine.Current.GetSystem<ParticleSystem>().Add(this);
+        EngineCore.Current.GetSystem<ParticleSystem>().Add(this);
         registered = true;
     }
 

@@ -1,5 +1,5 @@
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Particles;
 

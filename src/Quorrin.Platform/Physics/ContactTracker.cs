@@ -39,7 +39,7 @@ internal sealed class ContactTracker
     readonly List<PairRecord> changed = new();
     readonly List<PairRecord> ownTouching = new();
     readonly List<PairRecord> released = new();
-    readonly List<Behaviour> targets = new();
+    readonly List<ContactBehaviour> targets = new();
     readonly BroadPhaseQueryCallback scanCallback;
     Body? scanBody;
     AABB[] scanBoxes = new AABB[4];
@@ -314,7 +314,7 @@ internal sealed class ContactTracker
         if (targets.Count == 0) return;
         if (!d.Trigger) Fill(collision, self, selfBody, other, otherBody, d);
         var engine = world.OwnerEngine;
-        var strict = engine.Options.StrictErrors;
+        var strict = engine.StrictErrors;
         foreach (var b in targets)
         {
             if (!b.IsActiveAndEnabled) continue;
@@ -327,7 +327,7 @@ internal sealed class ContactTracker
         }
     }
 
-    static void Call(Behaviour b, Delivery d, Collision2D collision, Collider2D other)
+    static void Call(ContactBehaviour b, Delivery d, Collision2D collision, Collider2D other)
     {
         switch (d.Kind, d.Trigger)
         {
@@ -485,14 +485,14 @@ internal struct ListenerCache
 {
     int version;
     // Null until first looked up.
-    Behaviour[]? behaviours;
+    ContactBehaviour[]? behaviours;
 
     public bool Get(GameObject? obj, int currentVersion) => obj is not null && obj.activeInHierarchy && HasListener(obj, currentVersion);
 
     /// <summary>Whether the object carries such a behaviour, active or not.</summary>
     public bool HasListener(GameObject? obj, int currentVersion) => Behaviours(obj, currentVersion).Length > 0;
 
-    public Behaviour[] Behaviours(GameObject? obj, int currentVersion)
+    public ContactBehaviour[] Behaviours(GameObject? obj, int currentVersion)
     {
         if (obj is null) return [];
         if (behaviours is null || version != currentVersion)
@@ -511,10 +511,10 @@ internal struct ListenerCache
                 }
             if (!same || count != kept!.Length)
             {
-                kept = count == 0 ? [] : new Behaviour[count];
+                kept = count == 0 ? [] : new ContactBehaviour[count];
                 count = 0;
                 for (var i = 0; i < comps.Count; i++)
-                    if (IsListener(comps[i])) kept[count++] = (Behaviour)comps[i];
+                    if (IsListener(comps[i])) kept[count++] = (ContactBehaviour)comps[i];
             }
             behaviours = kept;
             version = currentVersion;
@@ -522,5 +522,5 @@ internal struct ListenerCache
         return behaviours;
     }
 
-    static bool IsListener(Component c) => c is Behaviour { destroyed: false } b && (b.callbacks & BehaviourCallbacks.Contacts) != 0;
+    static bool IsListener(Component c) => c is ContactBehaviour { destroyed: false } b && (b.callbacks & BehaviourCallbacks.Contacts) != 0;
 }

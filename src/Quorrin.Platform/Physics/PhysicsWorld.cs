@@ -2,8 +2,6 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using Quorrin.Platform.Diagnostics;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Transform = Quorrin.Platform.Scenes.Transform;
@@ -58,12 +56,12 @@ public sealed class PhysicsWorld : EngineSystem
     }
 
     /// <summary>The physics of the running engine, created on first use.</summary>
-    public static PhysicsWorld Current => Engine.Current.GetSystem<PhysicsWorld>();
+    public static PhysicsWorld Current => EngineCore.Current.GetSystem<PhysicsWorld>();
 
     /// <summary>Physics steps before the other systems' fixed work.</summary>
     public override int Order => -100;
 
-    internal Engine OwnerEngine => Engine;
+    internal EngineCore OwnerEngine => Engine;
 
     /// <summary>World gravity in units per second squared; each body multiplies it by its gravity scale.</summary>
     public Vector2 Gravity
@@ -489,7 +487,7 @@ public sealed class PhysicsWorld : EngineSystem
         var b = c.body!;
         var requested = c.GameObject.Layer;
         var layer = UsableLayer(requested);
-        if (layer != requested) Log.Write($"{c}: layer {requested} is outside 0 to {Layers.Count - 1}; using layer 0. Set GameObject.Layer to a defined layer.");
+        if (layer != requested) Engine.Log.Write($"{c}: layer {requested} is outside 0 to {Layers.Count - 1}; using layer 0. Set GameObject.Layer to a defined layer.");
         shapeScratch.Clear();
         c.BuildShapes(frame, c.IsTrigger ? 0f : 1f, shapeScratch);
         var category = (Category)(1 << layer);

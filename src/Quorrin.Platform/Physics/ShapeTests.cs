@@ -17,19 +17,19 @@ internal static class ShapeTests
         switch (a, b)
         {
             case (CircleShape ca, CircleShape cb):
-            {
-                var reach = ca.Radius + cb.Radius;
-                return Vector2.DistanceSquared(ToWorld(xa, ca.Position.ToNumerics()), ToWorld(xb, cb.Position.ToNumerics())) <= reach * reach;
-            }
+                {
+                    var reach = ca.Radius + cb.Radius;
+                    return Vector2.DistanceSquared(ToWorld(xa, ca.Position.ToNumerics()), ToWorld(xb, cb.Position.ToNumerics())) <= reach * reach;
+                }
             case (PolygonShape pa, CircleShape cb):
                 return CircleTouchesPolygon(pa, ToLocal(xa, ToWorld(xb, cb.Position.ToNumerics())), cb.Radius + pa.Radius);
             case (CircleShape ca, PolygonShape pb):
                 return CircleTouchesPolygon(pb, ToLocal(xb, ToWorld(xa, ca.Position.ToNumerics())), ca.Radius + pb.Radius);
             case (PolygonShape pa, PolygonShape pb):
-            {
-                var reach = pa.Radius + pb.Radius;
-                return Separation(pa, xa, pb, xb) <= reach && Separation(pb, xb, pa, xa) <= reach;
-            }
+                {
+                    var reach = pa.Radius + pb.Radius;
+                    return Separation(pa, xa, pb, xb) <= reach && Separation(pb, xb, pa, xa) <= reach;
+                }
             default:
                 return false;
         }
@@ -73,10 +73,10 @@ internal static class ShapeTests
         switch (fixture.Shape)
         {
             case CircleShape circle:
-            {
-                var reach = radius + circle.Radius;
-                return Vector2.DistanceSquared(local, circle.Position.ToNumerics()) <= reach * reach;
-            }
+                {
+                    var reach = radius + circle.Radius;
+                    return Vector2.DistanceSquared(local, circle.Position.ToNumerics()) <= reach * reach;
+                }
             case PolygonShape polygon:
                 return CircleTouchesPolygon(polygon, local, radius);
             default:

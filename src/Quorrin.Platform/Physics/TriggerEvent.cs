@@ -3,7 +3,7 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.Platform.Physics;
 
 /// <summary>Runs content's calls when a collider with the given tag enters this object's trigger.</summary>
-public sealed class TriggerEvent : Behaviour
+public sealed class TriggerEvent : ContactBehaviour
 {
     /// <summary>Only colliders on objects with this tag count; empty for any.</summary>
     public string WithTag { get; set; } = "Player";

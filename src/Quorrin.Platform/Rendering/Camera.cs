@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Rendering;
@@ -39,8 +38,8 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            if (!Engine.HasCurrent) return null;
-            var cams = DrawRegistry.Of(Engine.Current).Cameras;
+            if (!EngineCore.HasCurrent) return null;
+            var cams = DrawRegistry.Of(EngineCore.Current).Cameras;
             Camera? best = null;
             for (var i = 0; i < cams.Count; i++)
                 if (best is null || cams[i].Depth >= best.Depth) best = cams[i];
@@ -52,7 +51,7 @@ public sealed class Camera : Behaviour
     public bool IsMain => Main == this;
 
     /// <summary>Canvas size in virtual pixels this camera draws into.</summary>
-    public static Vector2 CanvasSize => Engine.HasCurrent ? DrawRegistry.Of(Engine.Current).CanvasSize : new Vector2(DrawRegistry.VirtualWidth, DrawRegistry.VirtualHeight);
+    public static Vector2 CanvasSize => EngineCore.HasCurrent ? DrawRegistry.Of(EngineCore.Current).CanvasSize : new Vector2(DrawRegistry.VirtualWidth, DrawRegistry.VirtualHeight);
 
     /// <summary>Canvas pixels per world unit (16 at the default size).</summary>
     public float PixelsPerUnit => CanvasSize.Y / (2f * orthographicSize);
@@ -99,7 +98,7 @@ public sealed class Camera : Behaviour
     /// <summary>World point to window pixel (y down).</summary>
     public Vector2 WorldToScreen(Vector2 world) => Registry().CanvasToWindow(WorldToCanvas(world));
 
-    static DrawRegistry Registry() => DrawRegistry.Of(Engine.Current);
+    static DrawRegistry Registry() => DrawRegistry.Of(EngineCore.Current);
 
     protected override void Awake()
     {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Rendering;
 
@@ -28,5 +28,5 @@ public sealed class DrawRegistry : EngineSystem
     /// <summary>Enabled cameras in the order they were enabled; <see cref="Camera.Main"/> picks among them.</summary>
     internal List<Camera> Cameras { get; } = new();
 
-    public static DrawRegistry Of(Engine engine) => engine.GetSystem<DrawRegistry>();
+    public static DrawRegistry Of(EngineCore engine) => engine.GetSystem<DrawRegistry>();
 }

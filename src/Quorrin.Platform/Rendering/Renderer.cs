@@ -1,6 +1,6 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRect = Microsoft.Xna.Framework.Rectangle;
 
@@ -157,7 +157,7 @@ public sealed class Renderer : EngineSystem, IDisposable
         lastWidth = bw;
         lastHeight = bh;
         lastPixelPerfect = PixelPerfect;
-        var (x, y, w, h) = WindowLayout.Fit(bw, bh, PixelPerfect);
+        var (x, y, w, h) = CanvasLayout.Fit(bw, bh, PixelPerfect);
         var scale = (float)w / CanvasWidth;
         Scale = scale;
         Viewport = (x, y, w, h);

@@ -1,4 +1,4 @@
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Rendering;
 
@@ -6,21 +6,21 @@ namespace Quorrin.Platform.Rendering;
 public static class Screenshot
 {
     /// <summary>The last frame drawn by the current engine's renderer; null when there is none (headless).</summary>
-    public static PixelImage? CaptureImage(Engine? engine = null)
+    public static PixelImage? CaptureImage(EngineCore? engine = null)
     {
-        engine ??= Engine.Current;
+        engine ??= EngineCore.Current;
         return engine.FindSystem<Renderer>()?.ReadCanvas();
     }
 
     /// <summary>PNG bytes of the last drawn frame, enlarged by <paramref name="scale"/>; null headless.</summary>
-    public static byte[]? Capture(Engine? engine = null, int scale = 1)
+    public static byte[]? Capture(EngineCore? engine = null, int scale = 1)
     {
         var image = CaptureImage(engine);
         return image is null ? null : PngWriter.WriteRgb(image, scale);
     }
 
     /// <summary>Saves the last frame to <paramref name="path"/>; false when nothing is drawn (headless).</summary>
-    public static bool Save(string path, Engine? engine = null, int scale = 1)
+    public static bool Save(string path, EngineCore? engine = null, int scale = 1)
     {
         var image = CaptureImage(engine);
         if (image is null) return false;

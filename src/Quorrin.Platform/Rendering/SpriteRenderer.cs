@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Rendering;
@@ -87,7 +86,7 @@ public sealed class SpriteRenderer : WorldDrawable
     {
         if (body is not { IsAlive: true } rb || rb.IsKinematic) return Vector2.Zero;
         var at = rb.Transform.Position;
-        return rb.InterpolatedPosition(Engine.Current.Clock.StepAlpha) - new Vector2(at.X, at.Y);
+        return rb.InterpolatedPosition(EngineCore.Current.Clock.StepAlpha) - new Vector2(at.X, at.Y);
     }
 
     protected override void OnEnable()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Rendering;

@@ -1,4 +1,3 @@
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Rendering;
@@ -11,7 +10,7 @@ public abstract class WorldDrawable : Behaviour, IWorldDrawable
     protected override void OnEnable()
     {
         if (registry is not null) return;
-        registry = DrawRegistry.Of(Engine.Current);
+        registry = DrawRegistry.Of(EngineCore.Current);
         registry.World.Add(this);
     }
 

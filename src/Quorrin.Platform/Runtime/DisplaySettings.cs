@@ -67,32 +67,6 @@ public static class WindowLayout
         return (CanvasWidth * n, CanvasHeight * n);
     }
 
-    /// <summary>
-    /// The picture's rectangle in a back buffer: as large as fits keeping its shape (bars only
-    /// where the window's shape differs), or, pixel-perfect, the largest whole multiple, centred.
-    /// </summary>
-    public static (int X, int Y, int Width, int Height) Fit(int bufferWidth, int bufferHeight, bool pixelPerfect)
-    {
-        int bw = Math.Max(1, bufferWidth), bh = Math.Max(1, bufferHeight);
-        int w, h;
-        if (pixelPerfect)
-        {
-            var n = Math.Max(1, Math.Min(bw / CanvasWidth, bh / CanvasHeight));
-            (w, h) = (CanvasWidth * n, CanvasHeight * n);
-        }
-        else if ((long)bw * CanvasHeight <= (long)bh * CanvasWidth)
-        {
-            w = bw;
-            h = Math.Max(1, (int)Math.Round((double)bw * CanvasHeight / CanvasWidth));
-        }
-        else
-        {
-            h = bh;
-            w = Math.Max(1, (int)Math.Round((double)bh * CanvasWidth / CanvasHeight));
-        }
-        return ((bw - w) / 2, (bh - h) / 2, w, h);
-    }
-
     /// <summary>A stored placement moved back onto the desktop if it would open off it (a monitor unplugged since).</summary>
     public static WindowPlacement Clamp(WindowPlacement p, int desktopWidth, int desktopHeight)
     {

@@ -18,8 +18,14 @@ public sealed class HeadlessHost : IDisposable
     {
         if (!float.IsFinite(frameSeconds) || frameSeconds <= 0f) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "The frame time must be positive.");
         FrameSeconds = frameSeconds;
-        Engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = seed, StrictErrors = strictErrors, LogToConsole = logToConsole,
-                                                CompactAfterLoads = compactAfterLoads });
+        Engine = new Engine(new EngineOptions
+        {
+            Paths = paths,
+            RandomSeed = seed,
+            StrictErrors = strictErrors,
+            LogToConsole = logToConsole,
+            CompactAfterLoads = compactAfterLoads
+        });
         Engine.Input.Source = Input;
     }
 

@@ -31,11 +31,13 @@ internal static class BehaviourCallbackTable
         return result;
     }
 
+    // An override of an engine callback: the base method is the engine's, this one the type's own.
+    // Contact callbacks are declared by the physics layer's base class, so the check names no class.
     static bool Overrides(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var m in type.GetMethods(flags))
-            if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour))
+            if (m.Name == name && m.GetBaseDefinition().DeclaringType is { } declared && declared.Assembly == typeof(Behaviour).Assembly && m.DeclaringType != declared)
                 return true;
         return false;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Platform.Scenes;
 
@@ -18,7 +17,7 @@ public sealed class GameObject
     internal bool destroyQueued;
     internal bool everActivated;
 
-    public GameObject(string name = "GameObject") : this(name, Engine.Current.Scenes.SceneForNewObjects) { }
+    public GameObject(string name = "GameObject") : this(name, EngineCore.Current.Scenes.SceneForNewObjects) { }
 
     internal GameObject(string name, Scene? scene)
     {
@@ -66,7 +65,7 @@ public sealed class GameObject
         var should = activeSelf && !destroyed && (parent is null ? Scene is { IsLive: true } : parent.GameObject.activeInHierarchy);
         if (should == activeInHierarchy) return;
         activeInHierarchy = should;
-        var objects = Engine.Current.Objects;
+        var objects = EngineCore.Current.Objects;
         if (should) objects.Activate(this); else objects.Deactivate(this);
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
     }
@@ -89,7 +88,7 @@ public sealed class GameObject
         component.owner = this;
         components.Add(component);
         component.OnAttached();
-        if (activeInHierarchy) Engine.Current.Objects.ActivateComponent(component);
+        if (activeInHierarchy) EngineCore.Current.Objects.ActivateComponent(component);
         return component;
     }
 
@@ -203,11 +202,11 @@ public sealed class GameObject
 
     // ---- world operations ----
 
-    public static GameObject? Find(string name) => Engine.Current.Scenes.FindObject(name);
-    public static GameObject? FindWithTag(string tag) => Engine.Current.Scenes.FindWithTag(tag);
-    public static List<GameObject> FindGameObjectsWithTag(string tag) => Engine.Current.Scenes.FindAllWithTag(tag);
-    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => Engine.Current.Scenes.FindAllOfType<T>(includeInactive);
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Engine.Current.Scenes.FindFirstOfType<T>(includeInactive);
+    public static GameObject? Find(string name) => EngineCore.Current.Scenes.FindObject(name);
+    public static GameObject? FindWithTag(string tag) => EngineCore.Current.Scenes.FindWithTag(tag);
+    public static List<GameObject> FindGameObjectsWithTag(string tag) => EngineCore.Current.Scenes.FindAllWithTag(tag);
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => EngineCore.Current.Scenes.FindAllOfType<T>(includeInactive);
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => EngineCore.Current.Scenes.FindFirstOfType<T>(includeInactive);
 
     /// <summary>Creates a deep copy of <paramref name="template"/>; references inside the copied tree point into the copy.</summary>
     public static GameObject Instantiate(GameObject template) => ObjectCloner.Clone(template, null, null, null);
@@ -221,21 +220,21 @@ public sealed class GameObject
     public static void Destroy(GameObject? obj, float delaySeconds = 0f)
     {
         if (obj is null || obj.destroyed) return;
-        Engine.Current.Objects.QueueDestroy(obj, delaySeconds);
+        EngineCore.Current.Objects.QueueDestroy(obj, delaySeconds);
     }
 
     /// <summary>Removes a component at the end of the frame.</summary>
     public static void Destroy(Component? component, float delaySeconds = 0f)
     {
         if (component is null || component.destroyed) return;
-        Engine.Current.Objects.QueueDestroy(component, delaySeconds);
+        EngineCore.Current.Objects.QueueDestroy(component, delaySeconds);
     }
 
     /// <summary>Destroys the object now, with its children and components.</summary>
     public static void DestroyImmediate(GameObject? obj)
     {
         if (obj is null || obj.destroyed) return;
-        Engine.Current.Objects.DestroyNow(obj);
+        EngineCore.Current.Objects.DestroyNow(obj);
     }
 
     /// <summary>Moves a root object into the scene that survives scene loads.</summary>
@@ -243,7 +242,7 @@ public sealed class GameObject
     {
         var root = obj.Transform;
         while (root.Parent is not null) root = root.Parent;
-        root.GameObject.MoveToScene(Engine.Current.Scenes.PersistentScene);
+        root.GameObject.MoveToScene(EngineCore.Current.Scenes.PersistentScene);
     }
 
     public override string ToString() => Name;

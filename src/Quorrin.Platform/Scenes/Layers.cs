@@ -1,4 +1,3 @@
-using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Platform.Scenes;
 
@@ -13,18 +12,18 @@ public static class Layers
     public const int IgnoreRaycast = 2;
 
     /// <summary>The layer's index for a name, or −1 when no layer has it.</summary>
-    public static int NameToLayer(string name) => Engine.Current.GetSystem<LayerTable>().IndexOf(name);
+    public static int NameToLayer(string name) => EngineCore.Current.GetSystem<LayerNames>().IndexOf(name);
 
     /// <summary>The layer's name, or an empty string when it has none.</summary>
     public static string LayerToName(int layer) =>
-        layer is >= 0 and < Count ? Engine.Current.GetSystem<LayerTable>().names[layer] : "";
+        layer is >= 0 and < Count ? EngineCore.Current.GetSystem<LayerNames>().names[layer] : "";
 
     /// <summary>Names a layer (content does this at start-up); a name may be used once only.</summary>
     public static void Define(int layer, string name)
     {
         if (layer is < 0 or >= Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, $"Layers are numbered 0 to {Count - 1}.");
         if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A layer name must not be empty.", nameof(name));
-        var table = Engine.Current.GetSystem<LayerTable>();
+        var table = EngineCore.Current.GetSystem<LayerNames>();
         var existing = table.IndexOf(name);
         if (existing >= 0 && existing != layer) throw new ArgumentException($"Layer name '{name}' is already used by layer {existing}.", nameof(name));
         table.names[layer] = name;
@@ -32,11 +31,11 @@ public static class Layers
 }
 
 /// <summary>Per-engine storage for the layer names.</summary>
-internal sealed class LayerTable : EngineSystem
+internal sealed class LayerNames : EngineSystem
 {
     internal readonly string[] names = new string[Layers.Count];
 
-    public LayerTable()
+    public LayerNames()
     {
         Array.Fill(names, "");
         names[Layers.Default] = "Default";

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
-using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Platform.Scenes;
 
@@ -26,7 +25,7 @@ internal static class ObjectCloner
             if (source is Component sc) ((Component)copy).OnCloned(sc);
 
         if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
-        else root.MoveToScene(Engine.Current.Scenes.SceneForNewObjects);
+        else root.MoveToScene(EngineCore.Current.Scenes.SceneForNewObjects);
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.Rotation = r;
         if (root.Name.EndsWith("(Clone)", StringComparison.Ordinal) is false) root.Name += "(Clone)";
@@ -80,18 +79,18 @@ internal static class ObjectCloner
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case IRemappable r: return r.CloneRemapped(v => Copy(v, map));
             case Array array when !array.GetType().GetElementType()!.IsPrimitive:
-            {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (var i = 0; i < array.Length; i++) copy.SetValue(Copy(array.GetValue(i), map), i);
-                return copy;
-            }
+                {
+                    var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                    for (var i = 0; i < array.Length; i++) copy.SetValue(Copy(array.GetValue(i), map), i);
+                    return copy;
+                }
             case Array array: return array.Clone();
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(Copy(item, map));
-                return copy;
-            }
+                {
+                    var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                    foreach (var item in list) copy.Add(Copy(item, map));
+                    return copy;
+                }
             default: return value;
         }
     }

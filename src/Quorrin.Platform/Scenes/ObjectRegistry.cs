@@ -1,4 +1,3 @@
-using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Platform.Scenes;
 
@@ -8,7 +7,7 @@ namespace Quorrin.Platform.Scenes;
 /// </summary>
 internal sealed class ObjectRegistry
 {
-    readonly Engine engine;
+    readonly EngineCore engine;
     readonly List<Behaviour> fixedUpdates = new();
     readonly List<Behaviour> updates = new();
     readonly List<Behaviour> lateUpdates = new();
@@ -18,7 +17,7 @@ internal sealed class ObjectRegistry
     readonly List<(GameObject? obj, Component? comp, float due)> dueDestroys = new();
     bool listsDirty;
 
-    public ObjectRegistry(Engine engine) => this.engine = engine;
+    public ObjectRegistry(EngineCore engine) => this.engine = engine;
 
     public int BehaviourCount => updates.Count + fixedUpdates.Count + lateUpdates.Count;
 

@@ -1,20 +1,17 @@
-using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Timing;
-
 namespace Quorrin.Platform.Scenes;
 
 /// <summary>Lets content load a scene from a button or an animation event.</summary>
 public sealed class SceneLoader : Behaviour
 {
     /// <summary>Replaces the loaded scenes with scene number <paramref name="number"/> after this frame.</summary>
-    public void LoadScene(int number) => Engine.Current.Scenes.LoadScene(number);
+    public void LoadScene(int number) => EngineCore.Current.Scenes.LoadScene(number);
 
     /// <summary>Loads the active scene again from its content (a restart).</summary>
     public void ReloadActiveScene()
     {
-        var active = Engine.Current.Scenes.ActiveScene;
-        if (active.BuildIndex >= 0) Engine.Current.Scenes.LoadScene(active.BuildIndex);
-        else Engine.Current.Scenes.LoadScene(active.Name);
+        var active = EngineCore.Current.Scenes.ActiveScene;
+        if (active.BuildIndex >= 0) EngineCore.Current.Scenes.LoadScene(active.BuildIndex);
+        else EngineCore.Current.Scenes.LoadScene(active.Name);
     }
 
     /// <summary>After <paramref name="seconds"/> of game time, loads the scene after the active one, or scene 0 when the list has none.</summary>
@@ -23,11 +20,11 @@ public sealed class SceneLoader : Behaviour
     static IEnumerator<Wait?> NextAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
-        var scenes = Engine.Current.Scenes;
+        var scenes = EngineCore.Current.Scenes;
         var next = scenes.ActiveScene.BuildIndex + 1;
         scenes.LoadScene(scenes.Provider?.NameOf(next) is not null ? next : 0);
     }
 
     /// <summary>Replaces the loaded scenes with the scene called <paramref name="name"/> after this frame.</summary>
-    public void LoadSceneNamed(string name) => Engine.Current.Scenes.LoadScene(name);
+    public void LoadSceneNamed(string name) => EngineCore.Current.Scenes.LoadScene(name);
 }

@@ -1,6 +1,4 @@
 using Quorrin.Platform.Content;
-using Quorrin.Platform.Diagnostics;
-using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Platform.Scenes;
 
@@ -11,12 +9,12 @@ namespace Quorrin.Platform.Scenes;
 /// </summary>
 public sealed class SceneSystem
 {
-    readonly Engine engine;
+    readonly EngineCore engine;
     readonly List<Scene> loaded = new();
     readonly List<SceneLoadOperation> pending = new();
     Scene? building;
 
-    internal SceneSystem(Engine engine)
+    internal SceneSystem(EngineCore engine)
     {
         this.engine = engine;
         PersistentScene = new Scene("DontDestroyOnLoad", -1) { IsLoaded = true, IsLive = true };
@@ -123,7 +121,7 @@ public sealed class SceneSystem
         scene.IsLive = true;
         foreach (var root in scene.RootObjects.ToArray()) root.RefreshActiveInHierarchy();
         SceneLoaded?.Invoke(scene, mode);
-        engine.CompactAfterNextFrame();
+        engine.SceneBuilt();
         return scene;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Platform.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Services;
 
@@ -40,7 +40,7 @@ internal readonly record struct AdCardLayout(RectF Card, RectF Art, RectF Close,
         else painter.FillRect(l.Card, Ink);
 
         DrawArt(painter, l.Art, view.Card, sprite);
-        var font = Engine.Current.Assets.Find<BitmapFont>(cards.Font);
+        var font = EngineCore.Current.Assets.Find<BitmapFont>(cards.Font);
         if (font is null) return;
 
         // The "Ad" badge: players always know this is not the game.

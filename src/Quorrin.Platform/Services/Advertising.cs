@@ -1,4 +1,4 @@
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Services;
 
@@ -6,13 +6,13 @@ namespace Quorrin.Platform.Services;
 public static class Advertising
 {
     /// <summary>The provider of an engine; headless and by default the recording stub.</summary>
-    public static IAdvertising Provider(Engine engine) => engine.GetSystem<AdvertisingServices>().Provider;
+    public static IAdvertising Provider(EngineCore engine) => engine.GetSystem<AdvertisingServices>().Provider;
 
     /// <summary>Loads an ad of the unit for <paramref name="listener"/>.</summary>
-    public static void Load(string adUnitId, IAdLoadListener listener) => Provider(Engine.Current).Load(adUnitId, listener);
+    public static void Load(string adUnitId, IAdLoadListener listener) => Provider(EngineCore.Current).Load(adUnitId, listener);
 
     /// <summary>Shows a loaded ad of the unit to <paramref name="listener"/>.</summary>
-    public static void Show(string adUnitId, IAdShowListener listener) => Provider(Engine.Current).Show(adUnitId, listener);
+    public static void Show(string adUnitId, IAdShowListener listener) => Provider(EngineCore.Current).Show(adUnitId, listener);
 }
 
 /// <summary>Holds the advertising provider and lets it deliver its callbacks between frames.</summary>

@@ -1,7 +1,7 @@
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Services;
 
@@ -21,7 +21,7 @@ public sealed class DesktopAdvertising : IAdvertising
     public const float InterstitialSeconds = 5f;
     public const float SkippableAfter = 2f;
 
-    readonly Engine engine;
+    readonly EngineCore engine;
     readonly AdCards cards;
     readonly HashSet<string> ready = new(StringComparer.Ordinal);
     readonly List<(int frame, Action call)> due = new();  // with the first frame each may run on
@@ -29,7 +29,7 @@ public sealed class DesktopAdvertising : IAdvertising
     int nextCard;
     int unblockFrame = -1;
 
-    public DesktopAdvertising(Engine engine, AdCards cards)
+    public DesktopAdvertising(EngineCore engine, AdCards cards)
     {
         this.engine = engine;
         this.cards = cards;
@@ -85,7 +85,7 @@ public sealed class DesktopAdvertising : IAdvertising
         var frame = engine.Clock.FrameCount;
         if (unblockFrame >= 0 && frame >= unblockFrame && showing is null)
         {
-            engine.Input.Blocked = false;
+            InputSystem.Of(engine).Blocked = false;
             unblockFrame = -1;
         }
         // Only calls queued before this frame; a callback's own calls wait for the next poll.
@@ -154,23 +154,23 @@ public sealed class AdCardView : IScreenDrawable
 
     public int ScreenOrder => int.MaxValue - 1;
 
-    internal void Pause(Engine engine)
+    internal void Pause(EngineCore engine)
     {
         savedTimeScale = engine.Clock.TimeScale;
         engine.Clock.TimeScale = 0f;
         var audio = engine.GetSystem<AudioSystem>();
         savedSuspended = audio.Suspended;
         audio.Suspended = true;
-        engine.Input.Blocked = true;
+        InputSystem.Of(engine).Blocked = true;
     }
 
-    internal void Resume(Engine engine)
+    internal void Resume(EngineCore engine)
     {
         engine.Clock.TimeScale = savedTimeScale;
         engine.GetSystem<AudioSystem>().Suspended = savedSuspended;
     }
 
-    internal void Advance(Engine engine, float seconds)
+    internal void Advance(EngineCore engine, float seconds)
     {
         Seconds += seconds;
         if (Seconds >= Length)
@@ -178,7 +178,7 @@ public sealed class AdCardView : IScreenDrawable
             service.Finish(this, AdShowCompletion.Completed);
             return;
         }
-        var input = engine.Input;
+        var input = InputSystem.Of(engine);
         if (input.RawKeyDown(Key.Escape) || input.RawKeyDown(Key.C)) TryClose();
         else if (input.RawPointerPressed)
         {
@@ -194,5 +194,5 @@ public sealed class AdCardView : IScreenDrawable
         if (CanClose) service.Finish(this, Seconds >= Length ? AdShowCompletion.Completed : AdShowCompletion.Skipped);
     }
 
-    public void DrawScreen(IUiPainter painter) => AdCardLayout.Draw(painter, this, service.Cards, static id => Engine.Current.Assets.Find<Sprite>(id));
+    public void DrawScreen(IUiPainter painter) => AdCardLayout.Draw(painter, this, service.Cards, static id => EngineCore.Current.Assets.Find<Sprite>(id));
 }

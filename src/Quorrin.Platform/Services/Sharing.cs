@@ -1,4 +1,4 @@
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Services;
 
@@ -25,7 +25,7 @@ public interface IShareTarget
 /// </summary>
 public static class Sharing
 {
-    static ShareServices Services => Engine.Current.GetSystem<ShareServices>();
+    static ShareServices Services => EngineCore.Current.GetSystem<ShareServices>();
 
     /// <summary>The share waiting for the player's choice, or null.</summary>
     public static ShareRequest? Pending => Services.Pending;

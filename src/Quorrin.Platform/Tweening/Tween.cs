@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.UI;
 
@@ -128,7 +127,7 @@ public abstract class Tween
 
     static T Start<T>(T tween) where T : Tween
     {
-        Engine.Current.GetSystem<TweenSystem>().Add(tween);
+        EngineCore.Current.GetSystem<TweenSystem>().Add(tween);
         return tween;
     }
 
@@ -231,7 +230,7 @@ public abstract class Tween
         Start(new global::Quorrin.Platform.Tweening.Sequence { target = target });
 
     /// <summary>Kills every running tween whose target is <paramref name="target"/>; returns how many.</summary>
-    public static int Kill(object target, bool complete = false) => Engine.Current.GetSystem<TweenSystem>().KillAll(target, complete);
+    public static int Kill(object target, bool complete = false) => EngineCore.Current.GetSystem<TweenSystem>().KillAll(target, complete);
 
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

@@ -1,4 +1,4 @@
-using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Tweening;
 
@@ -66,7 +66,7 @@ public sealed class TweenSystem : EngineSystem
 
     void Step(Tween t, float delta)
     {
-        if (Engine.Options.StrictErrors) { t.Advance(delta); return; }
+        if (Engine.StrictErrors) { t.Advance(delta); return; }
         try { t.Advance(delta); }
         catch (Exception e)
         {

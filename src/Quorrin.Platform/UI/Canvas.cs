@@ -1,5 +1,4 @@
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.UI;
@@ -33,7 +32,7 @@ public sealed class Canvas : Behaviour, IScreenDrawable
 
     protected override void OnEnable()
     {
-        var engine = Engine.Current;
+        var engine = EngineCore.Current;
         DrawRegistry.Of(engine).Screen.Add(this);
         UiSystem.Of(engine).Add(this);
         // Shown again: its children wake after it, so the UI system gives the focus once they have.
@@ -46,12 +45,12 @@ public sealed class Canvas : Behaviour, IScreenDrawable
 
     internal void FocusFirst()
     {
-        if (Navigable && FirstSelected is { IsActiveAndEnabled: true } first) UiSystem.Of(Engine.Current).Focus(first);
+        if (Navigable && FirstSelected is { IsActiveAndEnabled: true } first) UiSystem.Of(EngineCore.Current).Focus(first);
     }
 
     protected override void OnDisable()
     {
-        var engine = Engine.Current;
+        var engine = EngineCore.Current;
         DrawRegistry.Of(engine).Screen.Remove(this);
         UiSystem.Of(engine).Remove(this);
     }
@@ -62,7 +61,7 @@ public sealed class Canvas : Behaviour, IScreenDrawable
         if (!IsActiveAndEnabled) return;
         var area = Area;
         Walk(GameObject, area, area, root: true, painter, entries: null);
-        var ui = Engine.Current.FindSystem<UiSystem>();
+        var ui = EngineCore.Current.FindSystem<UiSystem>();
         if (ui?.Focused is { } focused && focused.Canvas == this)
             DrawFocusRing(painter, focused.CanvasRect, ui.FocusColor);
     }

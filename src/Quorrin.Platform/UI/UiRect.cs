@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.UI;
@@ -111,7 +110,7 @@ public sealed class UiRect : Component
 
     internal static RectF CanvasArea()
     {
-        var size = DrawRegistry.Of(Engine.Current).CanvasSize;
+        var size = DrawRegistry.Of(EngineCore.Current).CanvasSize;
         return new RectF(0f, 0f, size.X, size.Y);
     }
 

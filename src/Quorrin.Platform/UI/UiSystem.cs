@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.UI;
@@ -47,7 +46,7 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Enabled canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    public static UiSystem Of(Engine engine) => engine.GetSystem<UiSystem>();
+    public static UiSystem Of(EngineCore engine) => engine.GetSystem<UiSystem>();
 
     internal void Add(Canvas canvas)
     {
@@ -132,7 +131,7 @@ public sealed class UiSystem : EngineSystem
 
     void HandlePointer()
     {
-        var input = Engine.Input;
+        var input = InputSystem.Of(Engine);
         var pos = DrawRegistry.Of(Engine).WindowToCanvas(input.PointerPosition);
         var (hit, view) = HitTest(pos);
         var target = hit is { IsPressable: true } ? hit : null;
@@ -219,7 +218,7 @@ public sealed class UiSystem : EngineSystem
 
     void HandleKeys()
     {
-        var input = Engine.Input;
+        var input = InputSystem.Of(Engine);
         var dx = input.GetKeyDown(Key.Right) ? 1 : input.GetKeyDown(Key.Left) ? -1 : 0;
         var dy = dx != 0 ? 0 : input.GetKeyDown(Key.Down) ? 1 : input.GetKeyDown(Key.Up) ? -1 : 0;
         if (dx != 0 || dy != 0)

@@ -1,11 +1,10 @@
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
-using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Audio;
 
 /// <summary>A creature's noise, playing while the player is inside the trigger area.</summary>
-public sealed class ActiveSpiderSound : Behaviour
+public sealed class ActiveSpiderSound : ContactBehaviour
 {
     /// <summary>The sound played while the player is near.</summary>
     public AudioSource? _activeSound;

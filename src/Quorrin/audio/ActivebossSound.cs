@@ -1,6 +1,5 @@
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
-using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Audio;
 
@@ -8,7 +7,7 @@ namespace Quorrin.Audio;
 /// The boss's announcement: each time the player enters the trigger area it restarts from
 /// the beginning; leaving does not stop it.
 /// </summary>
-public sealed class ActivebossSound : Behaviour
+public sealed class ActivebossSound : ContactBehaviour
 {
     /// <summary>The sound started when the player comes near.</summary>
     public AudioSource? _bossSound;

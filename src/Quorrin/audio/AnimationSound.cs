@@ -1,6 +1,5 @@
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
-using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Audio;
 
@@ -9,7 +8,7 @@ namespace Quorrin.Audio;
 /// object's trigger area: entering plays it, leaving stops it, and the animation's sound
 /// events replay it in between.
 /// </summary>
-public sealed class AnimationSound : Behaviour
+public sealed class AnimationSound : ContactBehaviour
 {
     /// <summary>The audio source on the same object, taken on start.</summary>
     public AudioSource? _animationSound;

@@ -1,7 +1,7 @@
 using Quorrin.Core;
 using Quorrin.Platform.Audio;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 
 namespace Quorrin.Audio;
 

@@ -1,5 +1,5 @@
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Diagnostics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.UI;
 

@@ -1,7 +1,7 @@
 using Quorrin.Core;
 using Quorrin.Platform.Audio;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Audio;

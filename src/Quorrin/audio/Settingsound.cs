@@ -1,6 +1,6 @@
 using Quorrin.Core;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Audio;

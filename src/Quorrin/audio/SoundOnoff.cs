@@ -1,6 +1,6 @@
 using Quorrin.Core;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 
 namespace Quorrin.Audio;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Quorrin.Platform.Content;
-using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Input;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 

@@ -1,4 +1,4 @@
-using Quorrin.Platform.Diagnostics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Serialization;
 using Quorrin.Platform.Services;

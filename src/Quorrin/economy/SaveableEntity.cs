@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Economy;

@@ -1,5 +1,5 @@
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Economy;

@@ -3,9 +3,8 @@ using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Economy;
@@ -15,7 +14,7 @@ namespace Quorrin.Economy;
 /// unlock (flushed, so the button stays in later levels), plays its effect and sound, shows its
 /// message for two seconds and removes the pickup. It fires once.
 /// </summary>
-public sealed class UnlockShop : Behaviour
+public sealed class UnlockShop : ContactBehaviour
 {
     const float MessageSeconds = 2f;
 

@@ -1,11 +1,8 @@
-using System.Numerics;
 using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Enemies;
 
@@ -13,7 +10,7 @@ namespace Quorrin.Enemies;
 /// An enemy moved by other components (a path-following agent): real damage amounts wear its
 /// life down, it hurts the player on contact and lies down and goes when its life is spent.
 /// </summary>
-public sealed class AIEnemy : Behaviour, IDamageable
+public sealed class AIEnemy : ContactBehaviour, IDamageable
 {
     const float ContactDamage = 1.5f;
     const float RemoveDelaySeconds = 0.25f;

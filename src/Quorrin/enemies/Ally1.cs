@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
-using Quorrin.Platform.Timing;
+using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Enemies;
 

@@ -1,10 +1,9 @@
 using Quorrin.Platform.Physics;
-using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Enemies;
 
 /// <summary>A trigger that kills the patrolling walkers (<c>Enemy</c>) that walk into it, with a hit of their own life.</summary>
-public sealed class ApplyDamagetoEnemy : Behaviour
+public sealed class ApplyDamagetoEnemy : ContactBehaviour
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {

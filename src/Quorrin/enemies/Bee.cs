@@ -1,11 +1,9 @@
 using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Enemies;
 
@@ -13,7 +11,7 @@ namespace Quorrin.Enemies;
 /// A bee: stings the player (2) while touching it and alive, loses the size of every hit from
 /// its life, and dies at once from a stomp or a touch of anything tagged "projectile".
 /// </summary>
-public sealed class Bee : Behaviour, IDamageable
+public sealed class Bee : ContactBehaviour, IDamageable
 {
     const float StingDamage = 2f;
 

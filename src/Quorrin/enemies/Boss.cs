@@ -1,5 +1,3 @@
-using Quorrin.Platform.Timing;
-
 namespace Quorrin.Enemies;
 
 /// <summary>

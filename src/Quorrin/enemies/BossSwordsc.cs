@@ -1,8 +1,8 @@
-using Quorrin.Player;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.Enemies;
 
@@ -10,7 +10,7 @@ namespace Quorrin.Enemies;
 /// The boss's sword hit area: the player it touches is pulled towards the sword and hears the
 /// hurt sound; a living player is then pulled again and takes 2.
 /// </summary>
-public sealed class BossSwordsc : Behaviour
+public sealed class BossSwordsc : ContactBehaviour
 {
     const float SwordDamage = 2f;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Mathematics;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
+using Quorrin.Player;
 
 namespace Quorrin.Enemies;
 

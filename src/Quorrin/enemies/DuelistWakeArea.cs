@@ -1,7 +1,6 @@
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
-using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Enemies;
 
@@ -9,7 +8,7 @@ namespace Quorrin.Enemies;
 /// A trigger area that wakes its duelist while the player is inside and lets it rest otherwise.
 /// Resting stops the duelist's steps; its timed routines run on and hits still reach it.
 /// </summary>
-public abstract class DuelistWakeArea<TDuelist> : Behaviour where TDuelist : Duelist
+public abstract class DuelistWakeArea<TDuelist> : ContactBehaviour where TDuelist : Duelist
 {
     // content
     /// <summary>The duelist it wakes.</summary>

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Enemies;
@@ -15,7 +13,7 @@ namespace Quorrin.Enemies;
 /// The ordinary ground enemy: patrols its platform, turns at edges and obstacles, hurts the
 /// player on contact, takes stomps and dies from one sword or arrow hit, dropping a coin.
 /// </summary>
-public sealed class Enemy : Behaviour, IDamageable
+public sealed class Enemy : ContactBehaviour, IDamageable
 {
     const float CheckRadius = 0.2f;
     const float SteerableVerticalSpeed = 0.5f;
@@ -118,6 +116,7 @@ public sealed class Enemy : Behaviour, IDamageable
     }
 
     /// <summary>A stomp from above: takes 4 life whatever the amount.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The stomp message carries an amount; a walker ignores it.")]
     public void ApplyDamagejump(float damage)
     {
         if (isInvincible) return;

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Quorrin.Player;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
+using Quorrin.Player;
 
 namespace Quorrin.Enemies;
 

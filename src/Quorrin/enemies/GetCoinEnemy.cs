@@ -1,6 +1,5 @@
 using Quorrin.Core;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Enemies;
 

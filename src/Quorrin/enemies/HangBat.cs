@@ -1,15 +1,14 @@
 using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
+using Quorrin.Player;
 
 namespace Quorrin.Enemies;
 
 /// <summary>A bat hanging from the ceiling: bites the player (2) on touch and dies from any hit.</summary>
-public sealed class HangBat : Behaviour, IDamageable
+public sealed class HangBat : ContactBehaviour, IDamageable
 {
     const float BiteDamage = 2f;
 

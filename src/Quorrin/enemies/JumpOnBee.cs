@@ -1,11 +1,10 @@
 using System.Numerics;
 using Quorrin.Platform.Physics;
-using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Enemies;
 
 /// <summary>The trigger on a bee's back: the player landing in it bounces up and the bee dies. Works once.</summary>
-public sealed class JumpOnBee : Behaviour
+public sealed class JumpOnBee : ContactBehaviour
 {
     static readonly Vector2 BounceForce = new(0f, 900f);
 

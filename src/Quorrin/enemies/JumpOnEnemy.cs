@@ -7,7 +7,7 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.Enemies;
 
 /// <summary>The stomp area on top of an <see cref="Enemy"/>: the player landing in it bounces up and hurts the enemy.</summary>
-public sealed class JumpOnEnemy : Behaviour
+public sealed class JumpOnEnemy : ContactBehaviour
 {
     const float BounceForce = 900f;
     const float StompAmount = 1f;

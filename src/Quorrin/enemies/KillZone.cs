@@ -5,7 +5,7 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.Enemies;
 
 /// <summary>A pit's bottom: the player falling in starts the level again; anything else that falls in is removed.</summary>
-public sealed class KillZone : Behaviour
+public sealed class KillZone : ContactBehaviour
 {
     // One restart per fall: a second request in the same frames would build the level twice.
     [NonCloned] bool restarting;

@@ -1,7 +1,6 @@
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Enemies;

@@ -1,7 +1,7 @@
-using Quorrin.Player;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.Enemies;
 
@@ -9,7 +9,7 @@ namespace Quorrin.Enemies;
 /// Spikes: ask for 5 damage in every physics step the living player touches them; the
 /// player's invincibility after a hit decides how often it lands.
 /// </summary>
-public sealed class Spike : Behaviour
+public sealed class Spike : ContactBehaviour
 {
     const float SpikeDamage = 5f;
 

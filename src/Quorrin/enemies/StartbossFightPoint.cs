@@ -8,7 +8,7 @@ namespace Quorrin.Enemies;
 /// The start of a boss fight: the boss's life bar is hidden until the player first enters this
 /// trigger area, then shows the boss's life every frame (leaving changes nothing).
 /// </summary>
-public sealed class StartbossFightPoint : Behaviour
+public sealed class StartbossFightPoint : ContactBehaviour
 {
     // content
     /// <summary>The life bar's display object.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.Enemies;
 
@@ -11,7 +11,7 @@ namespace Quorrin.Enemies;
 /// hurts the player (2), hits other enemies (±2 by its direction) and ends on anything that
 /// is neither; it passes its owner by.
 /// </summary>
-public sealed class ThrowableProjectile : Behaviour
+public sealed class ThrowableProjectile : ContactBehaviour
 {
     const float HitDamage = 2f;
 

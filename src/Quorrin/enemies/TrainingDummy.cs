@@ -2,7 +2,6 @@ using Quorrin.Core;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Enemies;
 

@@ -1,7 +1,7 @@
-using Quorrin.Player;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.Enemies;
 
@@ -10,7 +10,7 @@ namespace Quorrin.Enemies;
 /// A harmful obstacle: hurts the living player like spikes (5 per step of contact); once the
 /// player is dead its colliders switch off so the body falls through.
 /// </summary>
-public sealed class obstacles : Behaviour
+public sealed class obstacles : ContactBehaviour
 #pragma warning restore CS8981
 {
     const float ObstacleDamage = 5f;

@@ -2,13 +2,11 @@ using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Player;
 

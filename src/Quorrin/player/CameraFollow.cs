@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quorrin.Platform.Mathematics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Player;
 

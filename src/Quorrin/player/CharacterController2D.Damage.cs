@@ -1,14 +1,10 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.Economy;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Player;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Player;
 

@@ -1,7 +1,7 @@
 using Quorrin.Core;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Storage;
+using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Player;
 

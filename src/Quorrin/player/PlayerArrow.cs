@@ -1,8 +1,8 @@
 using System.Globalization;
 using Quorrin.Core;
 using Quorrin.Platform.Audio;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Player;

@@ -2,13 +2,13 @@ using Quorrin.Audio;
 using Quorrin.Core;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 
 namespace Quorrin.Player;
 
 /// <summary>A life pickup: a touch by the player (or a collider of its children) refills a stored life below 10 and removes the pickup.</summary>
-public sealed class PlayerLife : Behaviour
+public sealed class PlayerLife : ContactBehaviour
 {
     const int LifeSoundSource = 6;
 

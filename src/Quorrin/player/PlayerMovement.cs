@@ -1,7 +1,7 @@
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Input;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Player;
 

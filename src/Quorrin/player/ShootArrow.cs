@@ -1,14 +1,13 @@
 using Quorrin.Audio;
 using Quorrin.Core;
-using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 
 namespace Quorrin.Player;
 
 /// <summary>An arrow pickup: the player's touch refills the quiver to 10 (not 10 more) and shows the bow.</summary>
-public sealed class ShootArrow : Behaviour
+public sealed class ShootArrow : ContactBehaviour
 {
     const int FullQuiver = 10;
     const int PickupSoundSource = 5;

@@ -4,7 +4,6 @@ using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Player;
 
@@ -12,7 +11,7 @@ namespace Quorrin.Player;
 /// The flying arrow: it flies at <see cref="speed"/> the way it was shot, hurts the first enemy
 /// it meets (±2 by its direction) and breaks on anything else; it lives at most a second.
 /// </summary>
-public sealed class ThrowableWeapon : Behaviour
+public sealed class ThrowableWeapon : ContactBehaviour
 {
     const float LifeSeconds = 1f;
     const float BreakSeconds = 0.1f;

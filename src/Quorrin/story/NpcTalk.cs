@@ -1,9 +1,7 @@
-using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
+using Quorrin.Player;
 
 namespace Quorrin.Story;
 
@@ -11,7 +9,7 @@ namespace Quorrin.Story;
 /// A villager's talk area: the hero walking in facing right stops, the talk camera takes over
 /// and, a second later, the conversation opens. Its end switches the area off for good.
 /// </summary>
-public sealed class NpcTalk : Behaviour
+public sealed class NpcTalk : ContactBehaviour
 {
     /// <summary>The run speed the hero walks on with after a conversation.</summary>
     public const float RunSpeedAfterTalk = 35f;

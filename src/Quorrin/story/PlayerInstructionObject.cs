@@ -4,7 +4,7 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.Story;
 
 /// <summary>An instruction spot: while the hero stands in it the floating panel shows its text here.</summary>
-public sealed class PlayerInstructionObject : Behaviour
+public sealed class PlayerInstructionObject : ContactBehaviour
 {
     public string _instructionString = "";
 

@@ -1,12 +1,11 @@
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Story;
 
 /// <summary>The welcome spot: reaching it cuts from the following camera to a fixed one, for good (level 1 frames its house this way).</summary>
-public sealed class Welcome : Behaviour
+public sealed class Welcome : ContactBehaviour
 {
     public GameObject? _playerCamera;
     public GameObject? _camera;

@@ -1,9 +1,8 @@
 using Quorrin.Core;
-using Quorrin.Player;
-using Quorrin.Platform.Diagnostics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
+using Quorrin.Player;
 
 namespace Quorrin.Story;
 

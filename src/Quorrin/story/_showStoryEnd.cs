@@ -1,6 +1,5 @@
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.Tweening;
 using Quorrin.Platform.UI;
 

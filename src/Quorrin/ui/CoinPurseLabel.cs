@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quorrin.Core;
-using Quorrin.Economy;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.UI;
 

@@ -1,7 +1,6 @@
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.Tweening;
 using Quorrin.Platform.UI;
 

@@ -2,7 +2,6 @@ using Quorrin.Core;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 
 namespace Quorrin.UI;
 

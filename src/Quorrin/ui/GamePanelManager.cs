@@ -1,5 +1,5 @@
 using Quorrin.Core;
-using Quorrin.Platform.Diagnostics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.UI;

@@ -1,7 +1,6 @@
 using Quorrin.Core;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.UI;
 

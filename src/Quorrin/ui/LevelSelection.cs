@@ -1,8 +1,7 @@
 using Quorrin.Core;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.UI;
-using Quorrin.World;
 
 namespace Quorrin.UI;
 

@@ -1,9 +1,7 @@
-using Quorrin.Platform.Diagnostics;
+using Quorrin.Core;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
-using Quorrin.World;
 
 namespace Quorrin.UI;
 

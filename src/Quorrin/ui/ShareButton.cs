@@ -1,8 +1,7 @@
-using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.UI;
 

@@ -1,5 +1,4 @@
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.Tweening;
 using Quorrin.Platform.UI;
 

@@ -2,8 +2,6 @@ using Quorrin.Core;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.World;
 
@@ -11,7 +9,7 @@ namespace Quorrin.World;
 /// A plain exit for the early levels: touching it opens the level after this one, plays the
 /// win effect and loads the next scene three seconds later (only up to scene 11).
 /// </summary>
-public sealed class ChangeScene : Behaviour
+public sealed class ChangeScene : ContactBehaviour
 {
     const float WinDelaySeconds = 0.2f;
     const float LoadDelaySeconds = 3f;

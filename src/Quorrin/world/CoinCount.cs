@@ -1,9 +1,8 @@
 using Quorrin.Core;
-using Quorrin.Economy;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 
 namespace Quorrin.World;
 
@@ -11,7 +10,7 @@ namespace Quorrin.World;
 /// The full coin: a touch by the player plays the coin sound, adds 1 to the stored purse
 /// (flushed at once), refreshes the coin display, leaves the collect effect and removes the coin.
 /// </summary>
-public sealed class CoinCount : Behaviour
+public sealed class CoinCount : ContactBehaviour
 {
     // content
     /// <summary>The collect effect; a copy is left where the coin was.</summary>

@@ -1,8 +1,7 @@
 using Quorrin.Core;
-using Quorrin.Economy;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 
 namespace Quorrin.World;
 
@@ -10,7 +9,7 @@ namespace Quorrin.World;
 /// The plain coin: whatever enters it removes it; only the player's touch counts it, in the
 /// run counter and in the stored purse (flushed at once). No sound, effect or event.
 /// </summary>
-public sealed class CollectCoin : Behaviour
+public sealed class CollectCoin : ContactBehaviour
 {
     [NonCloned] bool _gone;
 

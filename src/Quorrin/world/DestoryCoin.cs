@@ -1,5 +1,4 @@
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.World;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.Platform.Mathematics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.World;
 

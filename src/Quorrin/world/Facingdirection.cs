@@ -1,11 +1,10 @@
 using System.Numerics;
 using Quorrin.Platform.Physics;
-using Quorrin.Platform.Scenes;
 
 namespace Quorrin.World;
 
 /// <summary>A zone that turns an enemy entering it to face one way by setting its horizontal scale.</summary>
-public sealed class Facingdirection : Behaviour
+public sealed class Facingdirection : ContactBehaviour
 {
     // content
     /// <summary>The horizontal scale given to an entering enemy: 1 faces one way, −1 the other.</summary>

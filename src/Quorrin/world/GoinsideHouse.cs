@@ -8,7 +8,7 @@ namespace Quorrin.World;
 /// A house door. While anything stands in it: Space shows ("inside") or hides ("outside") the
 /// interior object, and Q loads the house scene, once in the door's life.
 /// </summary>
-public sealed class GoinsideHouse : Behaviour
+public sealed class GoinsideHouse : ContactBehaviour
 {
     // content
     public string _inside = "";

@@ -5,7 +5,7 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.World;
 
 /// <summary>A teleport spot: the hero pressing G in it is put at the spot inside the house.</summary>
-public sealed class InsideHouse : Behaviour
+public sealed class InsideHouse : ContactBehaviour
 {
     public Transform? _insidehousePosition;
 

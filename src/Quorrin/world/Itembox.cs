@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.World;
@@ -11,7 +11,7 @@ namespace Quorrin.World;
 /// A box bumped from below by the player's head: each bump releases one <see cref="_item"/>,
 /// pushed upwards, until <see cref="_count"/> are out; the bump after that breaks the box.
 /// </summary>
-public sealed class Itembox : Behaviour
+public sealed class Itembox : ContactBehaviour
 {
     static readonly Vector2 ReleaseForce = new(0f, 300f);
     const float EffectLingerSeconds = 2f;

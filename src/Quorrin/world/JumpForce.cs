@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Tweening;
 using Quorrin.Player;
 
@@ -12,7 +11,7 @@ namespace Quorrin.World;
 /// A spring: the player inside its trigger area is pushed upwards on every physics step while
 /// the spring squashes and rebounds, and leaving it carries a jump request.
 /// </summary>
-public sealed class JumpForce : Behaviour
+public sealed class JumpForce : ContactBehaviour
 {
     static readonly Vector2 Push = new(0f, 300f);
 

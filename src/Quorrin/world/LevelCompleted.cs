@@ -1,11 +1,9 @@
 using Quorrin.Core;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
 using Quorrin.UI;
 
@@ -17,7 +15,7 @@ namespace Quorrin.World;
 /// the entry unless a button of the panel replays the level or goes home first. After the last
 /// level the panel says the game is finished and the way on is the closing story.
 /// </summary>
-public sealed class LevelCompleted : Behaviour
+public sealed class LevelCompleted : ContactBehaviour
 {
     const float WalkInSeconds = 1f;
     const float InsideSeconds = 1f;

@@ -1,5 +1,5 @@
 using Quorrin.Core;
-using Quorrin.Platform.Storage;
+using Quorrin.Platform.Runtime;
 
 namespace Quorrin.World;
 

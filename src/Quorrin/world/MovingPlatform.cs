@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quorrin.Platform.Mathematics;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.World;
 
@@ -10,7 +10,7 @@ namespace Quorrin.World;
 /// A platform that travels back and forth between two marked points at a steady speed and
 /// carries whatever lands on it (unless the platform itself is tagged "Enemy").
 /// </summary>
-public sealed class MovingPlatform : Behaviour
+public sealed class MovingPlatform : ContactBehaviour
 {
     // At an end the frame check may start a leg a second time before the first leg has moved;
     // both run the same line one frame apart. While the platform cannot move (paused, speed 0)

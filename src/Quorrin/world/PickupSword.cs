@@ -8,7 +8,7 @@ namespace Quorrin.World;
 /// The sword lying in the level: the player's touch plays the pickup sound, shows the sword
 /// button, removes the prompt and the sword. Not stored: the next scene starts as placed.
 /// </summary>
-public sealed class PickupSword : Behaviour
+public sealed class PickupSword : ContactBehaviour
 {
     // content
     /// <summary>The prompt shown near the sword.</summary>

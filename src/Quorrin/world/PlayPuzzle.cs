@@ -1,9 +1,9 @@
 using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.World;
 
@@ -11,7 +11,7 @@ namespace Quorrin.World;
 /// The level's puzzle switch: anything walking into it swaps the level's camera for the puzzle
 /// view and freezes the hero until the puzzle calls <see cref="PuzzleSolved"/>.
 /// </summary>
-public sealed class PlayPuzzle : Behaviour
+public sealed class PlayPuzzle : ContactBehaviour
 {
     /// <summary>The scene the puzzle lives in and the name of its root.</summary>
     public const string PuzzleScene = "Game1";

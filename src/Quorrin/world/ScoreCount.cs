@@ -1,8 +1,7 @@
 using System.Globalization;
 using Quorrin.Core;
-using Quorrin.Platform.Diagnostics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.World;

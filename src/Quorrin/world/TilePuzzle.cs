@@ -1,8 +1,8 @@
 using System.Globalization;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.World;

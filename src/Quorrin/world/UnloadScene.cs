@@ -5,7 +5,7 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.World;
 
 /// <summary>A house scene's way out: the hero pressing Q in it unloads the house and shows the level's hero again.</summary>
-public sealed class UnloadScene : Behaviour
+public sealed class UnloadScene : ContactBehaviour
 {
     public int _sceneNumber;
 

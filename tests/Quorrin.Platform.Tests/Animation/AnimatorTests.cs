@@ -1,11 +1,9 @@
 using System.Numerics;
 using Quorrin.Platform.Animation;
-using Quorrin.Platform.Assets;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Platform.Tests.Animation;
 

@@ -1,4 +1,4 @@
-using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Platform.Tests.Content;

@@ -1,4 +1,5 @@
 using Quorrin.Platform.Content;
+using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Platform.Tests.Content;
 

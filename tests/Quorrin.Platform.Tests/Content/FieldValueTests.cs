@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Tests.Content;
 

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Numerics;
 using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Rendering;
 
 namespace Quorrin.Platform.Tests.Content;

@@ -1,6 +1,5 @@
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Services;
 
 namespace Quorrin.Platform.Tests.Input;
 

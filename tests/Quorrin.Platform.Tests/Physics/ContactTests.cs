@@ -199,7 +199,7 @@ public sealed class ContactTests
         Assert.False(h.World.GetLayerCollision(9, 8) == false);
     }
 
-    sealed class Wrecker : Behaviour
+    sealed class Wrecker : ContactBehaviour
     {
         public string Action = "";
         public int Hits;

@@ -48,7 +48,7 @@ internal sealed class PhysicsHarness : IDisposable
 }
 
 /// <summary>Writes every contact callback it receives as "kind:other" lines.</summary>
-internal sealed class ContactRecorder : Behaviour
+internal sealed class ContactRecorder : ContactBehaviour
 {
     public readonly List<string> Events = new();
     public Collision2D? LastCollision;

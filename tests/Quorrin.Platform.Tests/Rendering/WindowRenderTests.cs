@@ -1,7 +1,5 @@
 using Quorrin.Platform.Rendering;
-using Quorrin.TestSupport;
 using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Services;
 
 namespace Quorrin.Platform.Tests.Rendering;
 

@@ -1,6 +1,6 @@
 using Quorrin.Platform.Diagnostics;
+using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Services;
 using Quorrin.Platform.Storage;
 
 namespace Quorrin.Platform.Tests.Runtime;
@@ -27,7 +27,7 @@ public sealed class WindowLayoutTests
     [InlineData(300, 200, true, -90, -35, 480, 270)]   // pixel-perfect never goes below 1×
     [InlineData(0, 0, false, 0, 0, 1, 1)]              // a minimised window still gives a rectangle
     public void The_picture_fills_the_window_keeping_its_shape_or_keeps_whole_multiples(int bw, int bh, bool pixelPerfect, int x, int y, int w, int h) =>
-        Assert.Equal((x, y, w, h), WindowLayout.Fit(bw, bh, pixelPerfect));
+        Assert.Equal((x, y, w, h), CanvasLayout.Fit(bw, bh, pixelPerfect));
 
     [Fact]
     public void A_stored_window_off_the_desktop_comes_back_onto_it()

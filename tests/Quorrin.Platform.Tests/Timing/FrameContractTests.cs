@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Platform.Tests.Timing;
 
@@ -25,7 +24,7 @@ public sealed class FrameContractTests : IDisposable
     static int Frame => Engine.Current.Clock.FrameCount;
 
     /// <summary>Writes every phase it takes part in and, at <see cref="RequestAt"/>, makes its request once.</summary>
-    sealed class Probe : Behaviour
+    sealed class Probe : ContactBehaviour
     {
         public List<string> Log = null!;
         public string? RequestAt;

@@ -1,6 +1,5 @@
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Platform.Tests.Timing;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Platform.Tests.UI;

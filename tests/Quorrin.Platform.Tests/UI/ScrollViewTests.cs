@@ -1,7 +1,5 @@
 using System.Numerics;
 using Quorrin.Platform.Input;
-using Quorrin.Platform.Rendering;
-using Quorrin.Platform.Scenes;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Platform.Tests.UI;

@@ -23,7 +23,7 @@ internal sealed class UiKit : IDisposable
 
     public static Sprite MakeSprite(string name, int w = 2, int h = 2) => new(name, new PixelImage(w, h), Vector2.Zero, 16f);
 
-    /// <summary>A child pinned at the parent's top left, its top-left corner at <paramref name="topLeft"/>.</summary>
+    /// <summary>A child pinned at the parent's top left, its top-left corner at (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public static GameObject Child(GameObject parent, string name, float x, float y, float w, float h)
     {
         var obj = new GameObject(name);

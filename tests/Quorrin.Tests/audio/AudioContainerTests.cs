@@ -1,8 +1,7 @@
 using Quorrin.Audio;
 using Quorrin.Core;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Tests.Audio;

@@ -7,7 +7,6 @@ using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
 using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Tests.Audio;
@@ -228,11 +227,11 @@ public sealed class LevelSoundSettingsTests : IDisposable
     public void Every_shipped_template_with_a_sound_follows_the_volume_and_the_game_sound_switch()
     {
         Level();
-        var library = ((Quorrin.Platform.Content.ContentSceneProvider)host!.Engine.Scenes.Provider!).Library;
+        var library = ((Quorrin.Platform.Loading.ContentSceneProvider)host!.Engine.Scenes.Provider!).Library;
         var root = Path.Combine(library.Root, "templates");
-        foreach (var file in Directory.GetFiles(root, "*" + Quorrin.Platform.Content.ContentLibrary.TemplateExtension, SearchOption.AllDirectories))
+        foreach (var file in Directory.GetFiles(root, "*" + Quorrin.Platform.Loading.ContentLibrary.TemplateExtension, SearchOption.AllDirectories))
         {
-            var id = Path.GetRelativePath(root, file).Replace('\\', '/')[..^Quorrin.Platform.Content.ContentLibrary.TemplateExtension.Length];
+            var id = Path.GetRelativePath(root, file).Replace('\\', '/')[..^Quorrin.Platform.Loading.ContentLibrary.TemplateExtension.Length];
             foreach (var source in library.Template(id).GetComponentsInChildren<AudioSource>(includeInactive: true))
             {
                 Assert.True(source.GameObject.GetComponent<SoundVolume>() is not null, $"{id}: {source.GameObject.Name} ignores the volume");

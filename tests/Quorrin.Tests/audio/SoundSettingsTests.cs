@@ -1,9 +1,8 @@
 using Quorrin.Audio;
 using Quorrin.Core;
 using Quorrin.Platform.Audio;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Services;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Tests.Audio;

@@ -4,10 +4,9 @@ using Quorrin.Platform.Audio;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
-using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
 
 namespace Quorrin.Tests.Economy;
 

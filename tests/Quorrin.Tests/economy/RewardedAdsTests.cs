@@ -1,9 +1,9 @@
 using Quorrin.Core;
 using Quorrin.Economy;
-using Quorrin.Platform.Services;
-using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Platform.Services;
+using Quorrin.Platform.Timing;
 using Quorrin.World;
 
 namespace Quorrin.Tests.Economy;

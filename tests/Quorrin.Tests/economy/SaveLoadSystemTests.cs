@@ -1,11 +1,10 @@
 using Quorrin.Economy;
 using Quorrin.Platform.Input;
-using Quorrin.Player;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Serialization;
 using Quorrin.Platform.Services;
-using Quorrin.Platform.UI;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Economy;
 

@@ -1,10 +1,10 @@
 using Quorrin.Audio;
 using Quorrin.Economy;
-using Quorrin.Player;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
 using Quorrin.Platform.UI;
+using Quorrin.Player;
 using Quorrin.World;
 
 namespace Quorrin.Tests.Economy;

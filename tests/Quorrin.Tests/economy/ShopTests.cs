@@ -2,13 +2,13 @@ using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Economy;
 using Quorrin.Enemies;
-using Quorrin.Player;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
 using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Economy;
 

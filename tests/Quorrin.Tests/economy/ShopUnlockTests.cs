@@ -3,8 +3,8 @@ using Quorrin.Core;
 using Quorrin.Economy;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Tests.Economy;
@@ -126,6 +126,6 @@ public sealed class ShopUnlockTests
         rig.Host.Input.Release(Quorrin.Platform.Input.Key.Escape);
         rig.Host.Step();
         Assert.False(rig.Panel.ActiveSelf);
-        Assert.Equal(1f, Quorrin.Platform.Timing.Time.TimeScale);
+        Assert.Equal(1f, Quorrin.Platform.Runtime.Time.TimeScale);
     }
 }

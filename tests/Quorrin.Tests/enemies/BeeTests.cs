@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Enemies;
-using Quorrin.Player;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;

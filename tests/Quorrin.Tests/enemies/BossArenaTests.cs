@@ -1,12 +1,11 @@
 using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Enemies;
-using Quorrin.Player;
 using Quorrin.Platform.Animation;
-using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.UI;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Enemies;
 
@@ -98,7 +97,7 @@ public sealed class BossArenaTests
         Assert.True(GameSetup.Configure(host.Engine, Arena), host.Engine.Scenes.LastLoadError);
         host.Step();
         var placed = GameObject.Find("Boss")!;
-        var boss = GameObject.Instantiate(((Platform.Content.ContentSceneProvider)host.Engine.Scenes.Provider!).Library.Template(template), placed.Transform.Position).GetComponent<Boss>()!;
+        var boss = GameObject.Instantiate(((Platform.Loading.ContentSceneProvider)host.Engine.Scenes.Provider!).Library.Template(template), placed.Transform.Position).GetComponent<Boss>()!;
         GameObject.Destroy(placed);
         var hero = GameObject.FindWithTag("Player")!;
         hero.Transform.Position = boss.Transform.Position + new Vector3(-3f, -1.8f, 0f);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Quorrin.Enemies;
-using Quorrin.Player;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 using Quorrin.Tests.Player;
 
 namespace Quorrin.Tests.Enemies;

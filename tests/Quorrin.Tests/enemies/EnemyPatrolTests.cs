@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quorrin.Enemies;
-using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 
 namespace Quorrin.Tests.Enemies;

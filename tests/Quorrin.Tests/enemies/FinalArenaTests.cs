@@ -1,14 +1,13 @@
 using Quorrin.Audio;
 using Quorrin.Core;
 using Quorrin.Enemies;
-using Quorrin.Player;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
+using Quorrin.Player;
 using Quorrin.Story;
-using LevelScenes = Quorrin.World.LevelScenes;
+using LevelScenes = Quorrin.Core.LevelScenes;
 
 namespace Quorrin.Tests.Enemies;
 

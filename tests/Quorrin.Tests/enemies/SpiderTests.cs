@@ -1,11 +1,9 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.Enemies;
-using Quorrin.Player;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Enemies;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Enemies;
-using Quorrin.Player;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 using Quorrin.Tests.Player;
 
 namespace Quorrin.Tests.Enemies;

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Quorrin.Player;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Storage;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Player;
 

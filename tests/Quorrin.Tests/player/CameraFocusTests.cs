@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quorrin.Player;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Player;
 
@@ -83,7 +83,7 @@ public sealed class CameraFocusTests : IDisposable
         host.Step();
         var hero = GameObject.FindWithTag("Player")!;
         var camera = GameObject.Find("Main Camera")!.GetComponent<Quorrin.Platform.Rendering.Camera>()!;
-        var tiles = GameObject.Find(CameraFocus.LevelTiles)!.GetComponent<Quorrin.Platform.Content.TileLayerRenderer>()!;
+        var tiles = GameObject.Find(CameraFocus.LevelTiles)!.GetComponent<Quorrin.Platform.Loading.TileLayerRenderer>()!;
         var (left, right) = (tiles.Positions.Min(p => p.X), tiles.Positions.Max(p => p.X) + 1f);
         var half = camera.HalfExtents.X;
 

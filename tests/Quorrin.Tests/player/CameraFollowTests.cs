@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quorrin.Player;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Player;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Quorrin.Enemies;
-using Quorrin.Player;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Player;
 
@@ -60,7 +60,7 @@ public sealed class LevelOneFootingTests : IDisposable
         }
     }
 
-    public static IEnumerable<object[]> Levels => Quorrin.TestSupport.LevelScenes.Rows();
+    public static IEnumerable<object[]> Levels => Quorrin.TestSupport.SolvedLevels.Rows();
 
     // Dropped on every column of each level, standing, running right or left: wherever he comes
     // down (props, spikes, pit corners, next to walls) he stands or keeps moving.
@@ -71,7 +71,7 @@ public sealed class LevelOneFootingTests : IDisposable
         Assert.True(GameSetup.Configure(host.Engine, scene), host.Engine.Scenes.LastLoadError);
         host.Step();
         var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-        var map = Quorrin.TestSupport.LevelScenes.WithSolutions().Single(l => l.Scene == scene).Map;
+        var map = Quorrin.TestSupport.SolvedLevels.WithSolutions().Single(l => l.Scene == scene).Map;
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(map));
         int width = json.RootElement.GetProperty("width").GetInt32(), height = json.RootElement.GetProperty("height").GetInt32();
         var stuck = new List<string>();

@@ -2,7 +2,6 @@ using Quorrin.Platform.Input;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Services;
 using Quorrin.Platform.UI;
 using Quorrin.Tests.UI;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quorrin.Player;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Player;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Enemies;
-using Quorrin.Player;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Player;
 

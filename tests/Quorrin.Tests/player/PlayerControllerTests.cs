@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quorrin.Player;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Player;
 

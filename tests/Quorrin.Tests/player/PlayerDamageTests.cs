@@ -1,11 +1,11 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.UI;
+using Quorrin.Player;
 
 namespace Quorrin.Tests.Player;
 

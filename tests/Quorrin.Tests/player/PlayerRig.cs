@@ -1,12 +1,12 @@
 using System.Numerics;
 using Quorrin.Audio;
-using Quorrin.Economy;
-using Quorrin.Player;
+using Quorrin.Core;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
+using Quorrin.Player;
 using Quorrin.Tests.Audio;
 
 namespace Quorrin.Tests.Player;

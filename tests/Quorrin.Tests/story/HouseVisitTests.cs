@@ -2,7 +2,6 @@ using Quorrin.Core;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.World;
 
 namespace Quorrin.Tests.Story;

@@ -1,9 +1,7 @@
-using System.Numerics;
-using Quorrin.Player;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.UI;
+using Quorrin.Player;
 using Quorrin.Story;
 
 namespace Quorrin.Tests.Story;

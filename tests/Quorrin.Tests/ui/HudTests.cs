@@ -1,12 +1,10 @@
 using System.Numerics;
 using Quorrin.Audio;
 using Quorrin.Core;
-using Quorrin.Platform.Content;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.UI;
 
 namespace Quorrin.Tests.UI;
@@ -48,7 +46,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void The_hud_carries_the_tags_and_names_the_player_code_looks_up()
     {
-        Quorrin.Platform.Storage.Progress.SetInt("Arrow1", 3); // with arrows, the counter and the bow button show
+        Quorrin.Platform.Runtime.Progress.SetInt("Arrow1", 3); // with arrows, the counter and the bow button show
         var hud = Load(out var gameOver);
 
         Assert.Same(hud.Transform.Find("GamePanel")!.GameObject, GameObject.FindWithTag("GamePanel"));

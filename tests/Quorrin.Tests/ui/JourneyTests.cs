@@ -5,8 +5,6 @@ using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
-using Quorrin.Platform.Storage;
-using Quorrin.Platform.UI;
 using Quorrin.Player;
 using Quorrin.UI;
 

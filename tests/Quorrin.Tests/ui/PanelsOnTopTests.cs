@@ -1,13 +1,11 @@
 using System.Numerics;
 using Quorrin.Economy;
-using Quorrin.Player;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
-using Quorrin.Platform.Storage;
-using Quorrin.Platform.Timing;
 using Quorrin.Platform.UI;
+using Quorrin.Player;
 using Quorrin.UI;
 using Quorrin.World;
 using GameKeys = Quorrin.Core.GameKeys;

@@ -1,7 +1,6 @@
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Services;
 using Quorrin.Platform.UI;
 using Quorrin.UI;
 

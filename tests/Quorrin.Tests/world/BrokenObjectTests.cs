@@ -1,7 +1,5 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.Tests.Audio;
-using Quorrin.World;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
@@ -9,6 +7,8 @@ using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Tests.Audio;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 
@@ -190,7 +190,7 @@ public sealed class LevelOneBreakableTests : IDisposable
         Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
         host.RunSeconds(0.5f);
         var player = GameObject.FindWithTag("Player")!;
-        var library = ((Quorrin.Platform.Content.ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
+        var library = ((Quorrin.Platform.Loading.ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
         var obj = GameObject.Instantiate(library.Template(template), player.Transform.Position + offset);
         host.Step();
         return obj;

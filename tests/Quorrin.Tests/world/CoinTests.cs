@@ -1,13 +1,12 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.World;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Diagnostics;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Services;
 using Quorrin.Platform.Storage;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 

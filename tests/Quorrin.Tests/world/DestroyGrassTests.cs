@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.World;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.World;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quorrin.World;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 
@@ -168,7 +168,7 @@ public sealed class LevelOneItemboxTests : IDisposable
         // The rig gives the hero the head the box answers to: a thin trigger on top of the capsule.
         Assert.Equal("Head", player.Transform.Find("Head")!.GameObject.Tag);
 
-        var library = ((Quorrin.Platform.Content.ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
+        var library = ((Quorrin.Platform.Loading.ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
         var box = GameObject.Instantiate(library.Template("world/item_box"), player.Transform.Position + new Vector3(0f, 4.2f, 0f)).GetComponent<Itembox>()!;
         host.Step();
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Services;
 using Quorrin.Platform.Storage;
 using Quorrin.Tests.UI;
 using Quorrin.UI;
@@ -135,7 +135,7 @@ public sealed class LevelExitTests : IDisposable
         var h = BuildHouse(51);
         Walk(h.Hero);
         kit.SecondsUntil(() => kit.Active != 51, 12f);
-        Assert.Equal(Quorrin.World.LevelScenes.ClosingStory, kit.Active);
+        Assert.Equal(Quorrin.Core.LevelScenes.ClosingStory, kit.Active);
     }
 
     // ---- the plain exit ----
@@ -205,7 +205,7 @@ public sealed class ShippedExitTests : IDisposable
     // An ordinary house and the last level's: what the panel says, and where Next leads.
     [Theory]
     [InlineData(11, "The next level is open.", "Next", 12)]
-    [InlineData(Quorrin.World.LevelScenes.LastLevel, LevelCompleted.FinishedHint, LevelCompleted.ClosingStoryLabel, Quorrin.World.LevelScenes.ClosingStory)]
+    [InlineData(Quorrin.Core.LevelScenes.LastLevel, LevelCompleted.FinishedHint, LevelCompleted.ClosingStoryLabel, Quorrin.Core.LevelScenes.ClosingStory)]
     public void The_panel_says_what_comes_next_and_next_leads_there(int scene, string hint, string next, int nextScene)
     {
         Assert.True(GameSetup.Configure(host.Engine, scene), host.Engine.Scenes.LastLoadError);

@@ -1,11 +1,10 @@
 using Quorrin.Core;
-using Quorrin.World;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
 using Quorrin.Platform.UI;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 
@@ -45,7 +44,7 @@ public sealed class LevelOneCoinTests : IDisposable
     public void The_dropped_coin_template_starts_shut_opens_its_own_area_and_goes_in_five_seconds()
     {
         Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
-        var library = ((Quorrin.Platform.Content.ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
+        var library = ((Quorrin.Platform.Loading.ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
         var drop = GameObject.Instantiate(library.Template("items/coin_drop"), new System.Numerics.Vector3(30f, 30f, 0f));
         var area = drop.GetComponent<CircleCollider2D>()!;
         Assert.False(area.Enabled);

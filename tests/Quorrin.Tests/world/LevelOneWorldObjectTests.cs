@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorrin.World;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;

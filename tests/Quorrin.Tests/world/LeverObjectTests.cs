@@ -1,10 +1,10 @@
 using Quorrin.Core;
-using Quorrin.World;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 

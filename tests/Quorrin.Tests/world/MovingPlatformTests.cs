@@ -1,10 +1,9 @@
 using System.Numerics;
-using Quorrin.World;
 using Quorrin.Platform.Mathematics;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Timing;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quorrin.World;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 

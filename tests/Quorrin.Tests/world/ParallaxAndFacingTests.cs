@@ -1,9 +1,9 @@
 using System.Numerics;
-using Quorrin.World;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
+using Quorrin.Player;
 using Quorrin.World;
 
 namespace Quorrin.Tests.World;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Quorrin.Player;
-using Quorrin.World;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
+using Quorrin.World;
 
 namespace Quorrin.Tests.World;
 

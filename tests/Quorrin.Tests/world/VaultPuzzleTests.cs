@@ -1,9 +1,7 @@
 using Quorrin.Core;
-using Quorrin.Player;
-using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.Platform.Storage;
+using Quorrin.Player;
 using Quorrin.World;
 
 namespace Quorrin.Tests.World;

@@ -1,7 +1,6 @@
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Story;
-using Quorrin.TestSupport;
 using Quorrin.Tools.Levels;
 
 namespace Quorrin.Tools.Tests.Levels;
@@ -19,7 +18,7 @@ public sealed class EarlyLevelGuidanceTests
     [InlineData(8, "Hold Left/Right (pad stick) at a wall to slide down it; Z (pad A) leaps off")]
     public void The_recorded_run_passes_each_prompt_with_the_keys_filled_in(int scene, string prompts)
     {
-        var entry = LevelScenes.WithSolutions().Single(l => l.Scene == scene);
+        var entry = SolvedLevels.WithSolutions().Single(l => l.Scene == scene);
         var shown = new HashSet<string>(StringComparer.Ordinal);
         using var host = new HeadlessHost(seed: 1, strictErrors: true);
         var run = LevelReplay.Play(host, scene, ScriptedInput.Parse(File.ReadAllText(entry.Solution), entry.Solution), (_, _) =>

@@ -1,8 +1,6 @@
 using Quorrin.Core;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Storage;
-using Quorrin.TestSupport;
 using Quorrin.Tools.Levels;
 
 namespace Quorrin.Tools.Tests.Levels;
@@ -12,7 +10,7 @@ namespace Quorrin.Tools.Tests.Levels;
 [Collection("Level runs")]
 public sealed class LevelProgressTests
 {
-    public static IEnumerable<object[]> Levels => LevelScenes.Rows();
+    public static IEnumerable<object[]> Levels => SolvedLevels.Rows();
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -20,7 +18,7 @@ public sealed class LevelProgressTests
     {
         // Beyond every level, so even the last one's replay is far behind it.
         const int farAhead = 50;
-        var entry = LevelScenes.WithSolutions().Single(l => l.Scene == scene);
+        var entry = SolvedLevels.WithSolutions().Single(l => l.Scene == scene);
         using var host = new HeadlessHost(seed: 1, strictErrors: true);
         host.Engine.Store.SetInt(GameKeys.LevelAt, farAhead);
         var run = LevelReplay.Play(host, scene, ScriptedInput.Parse(File.ReadAllText(entry.Solution), entry.Solution));

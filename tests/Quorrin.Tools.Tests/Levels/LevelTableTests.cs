@@ -1,11 +1,10 @@
-using Quorrin.Core;
 using System.Numerics;
 using System.Text.Json;
+using Quorrin.Core;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
-using Quorrin.TestSupport;
 using Quorrin.Tools.Levels;
 
 namespace Quorrin.Tools.Tests.Levels;
@@ -16,13 +15,13 @@ namespace Quorrin.Tools.Tests.Levels;
 [Collection("Level runs")]
 public sealed class LevelTableTests
 {
-    public static IEnumerable<object[]> Levels => LevelScenes.Rows();
+    public static IEnumerable<object[]> Levels => SolvedLevels.Rows();
 
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_recorded_run_reaches_the_exit_and_nothing_reachable_is_a_dead_end(int scene, string level)
     {
-        var entry = LevelScenes.WithSolutions().Single(l => l.Scene == scene);
+        var entry = SolvedLevels.WithSolutions().Single(l => l.Scene == scene);
         var faults = new List<string>();
         using (var host = new HeadlessHost(seed: 1, strictErrors: true))
         {

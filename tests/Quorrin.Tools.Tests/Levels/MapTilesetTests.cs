@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Xml.Linq;
 using Quorrin.Platform.Assets;
 using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Rendering;
 
 namespace Quorrin.Tools.Tests.Levels;

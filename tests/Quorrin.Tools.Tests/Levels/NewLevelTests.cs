@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Rendering;
 using Quorrin.Tools.Levels;

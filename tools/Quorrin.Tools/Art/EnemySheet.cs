@@ -191,8 +191,11 @@ public static class EnemySheet
         {
             var p = new GoblinPose
             {
-                Body = (0, new[] { 0, 1, 0, 0, 1, 0 }[i]), Legs = GoblinLegs[i], Club = -70 + new[] { 0, 8, 14, 8, 0, -6 }[i],
-                BackArm = new[] { (-4, 5), (-2, 6), (1, 6), (2, 5), (0, 6), (-3, 6) }[i], Hand = (5, i % 3 == 1 ? 6 : 7),
+                Body = (0, new[] { 0, 1, 0, 0, 1, 0 }[i]),
+                Legs = GoblinLegs[i],
+                Club = -70 + new[] { 0, 8, 14, 8, 0, -6 }[i],
+                BackArm = new[] { (-4, 5), (-2, 6), (1, 6), (2, 5), (0, 6), (-3, 6) }[i],
+                Hand = (5, i % 3 == 1 ? 6 : 7),
             };
             yield return new($"goblin/walk/{i}", HeroRig.Grounded(Goblin(p)));
         }
@@ -201,12 +204,24 @@ public static class EnemySheet
         yield return new("goblin/hit/1", HeroRig.Flash(hit));
         yield return new("goblin/dead/0", HeroRig.Grounded(Goblin(new()
         {
-            Body = (-3, 1), Head = (-2, 2), EyesShut = true, Legs = GoblinLegs[3], Club = -160, Hand = (1, 3), BackArm = (-6, 0),
+            Body = (-3, 1),
+            Head = (-2, 2),
+            EyesShut = true,
+            Legs = GoblinLegs[3],
+            Club = -160,
+            Hand = (1, 3),
+            BackArm = (-6, 0),
         })));
         var slump = Goblin(new() { EyesShut = true, Legs = [((1, 4), (2, 8)), ((-1, 4), (-1, 8))], Club = 80, Hand = (2, 8), BackArm = (-1, 8) });
         var kneel = Goblin(new()
         {
-            Body = (-2, 6), Head = (-2, 2), EyesShut = true, Legs = [((4, -1), (2, 1)), ((-3, 0), (-6, 1))], Club = 20, Hand = (4, 7), BackArm = (-4, 6),
+            Body = (-2, 6),
+            Head = (-2, 2),
+            EyesShut = true,
+            Legs = [((4, -1), (2, 1)), ((-3, 0), (-6, 1))],
+            Club = 20,
+            Hand = (4, 7),
+            BackArm = (-4, 6),
         });
         yield return new("goblin/dead/1", HeroRig.Grounded(kneel));
         yield return new("goblin/dead/2", HeroRig.LyingDown(slump, GW, GH, GW / 2));

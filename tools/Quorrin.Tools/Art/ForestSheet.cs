@@ -89,7 +89,9 @@ public static class ForestSheet
 
     static readonly TileStyle Tiles = new(Dirt, GrassTop, PlatformDepth, [(4, 3), (9, 2), (13, 3)], HangingRoots)
     {
-        CornerFoot = 'D', ShadedRightCorner = true, BottomFlecks = true,
+        CornerFoot = 'D',
+        ShadedRightCorner = true,
+        BottomFlecks = true,
     };
 
     static void HangingRoots(Canvas c, int x, int y0, int n)

@@ -9,8 +9,10 @@ public static class HeroSheet
 
     static readonly Pose Stand = new()
     {
-        BackArm = new((-1, 5), (-1, 9)), FrontArm = new((1, 5), (1, 9)),
-        BackLeg = new((0, 5), (-1, 10)), FrontLeg = new((0, 5), (1, 10)),
+        BackArm = new((-1, 5), (-1, 9)),
+        FrontArm = new((1, 5), (1, 9)),
+        BackLeg = new((0, 5), (-1, 10)),
+        FrontLeg = new((0, 5), (1, 10)),
     };
 
     /// <summary>The standing pose with some parts changed.</summary>
@@ -21,8 +23,10 @@ public static class HeroSheet
         var dy = new[] { 0, 0, 1, 1 }[i];
         return Stand with
         {
-            Body = (0, dy), Head = (0, new[] { 0, 0, 0, 1 }[i]),
-            BackLeg = new((0, 5 - dy), (-1, 10 - dy)), FrontLeg = new((0, 5 - dy), (1, 10 - dy)),
+            Body = (0, dy),
+            Head = (0, new[] { 0, 0, 0, 1 }[i]),
+            BackLeg = new((0, 5 - dy), (-1, 10 - dy)),
+            FrontLeg = new((0, 5 - dy), (1, 10 - dy)),
             Tail = [(-2, 2), (-4 - i % 2, 5), (-5 - i / 2, 8)],
         };
     }
@@ -54,8 +58,14 @@ public static class HeroSheet
         LegPose Leg(int n) => RunLeg[n] with { Foot = (RunLeg[n].Foot.X, RunLeg[n].Foot.Y - bob) };
         return new Pose
         {
-            Body = (1, bob), Head = (1, 0), FrontLeg = Leg(i), BackLeg = Leg(j), FrontArm = RunArm[j], BackArm = RunArm[i],
-            Tail = [(-3, 1), (-7, 1 + wave), (-10, 2 - wave)], Sheath = 25,
+            Body = (1, bob),
+            Head = (1, 0),
+            FrontLeg = Leg(i),
+            BackLeg = Leg(j),
+            FrontArm = RunArm[j],
+            BackArm = RunArm[i],
+            Tail = [(-3, 1), (-7, 1 + wave), (-10, 2 - wave)],
+            Sheath = 25,
         };
     }
 
@@ -64,62 +74,97 @@ public static class HeroSheet
         Body = (0, -1),
         FrontLeg = i == 0 ? new((4, 2), (4, 6)) : new((5, 1), (5, 5)),
         BackLeg = i == 0 ? new((-1, 5), (-3, 10), true) : new((0, 4), (-2, 9), true),
-        FrontArm = new((2, -4), (4, -8)), BackArm = i == 0 ? new((-3, 2), (-6, 0)) : new((-3, 1), (-6, -2)),
-        Tail = [(-2, 4), (-3, 8), (-4 - i, 12)], Sheath = 55,
+        FrontArm = new((2, -4), (4, -8)),
+        BackArm = i == 0 ? new((-3, 2), (-6, 0)) : new((-3, 1), (-6, -2)),
+        Tail = [(-2, 4), (-3, 8), (-4 - i, 12)],
+        Sheath = 55,
     };
 
     static Pose Fall(int i) => new()
     {
-        Body = (0, -1), Head = (0, -1),
-        FrontLeg = new((3, 4), (3, 9)), BackLeg = new((-1, 3), (-3, 7), true),
-        FrontArm = new((4, -2), (8, -4 - i)), BackArm = new((-4, -1), (-7, -4 + i)),
-        Tail = [(-2, -2), (-4, -5 - i), (-7, -7)], Sheath = 15,
+        Body = (0, -1),
+        Head = (0, -1),
+        FrontLeg = new((3, 4), (3, 9)),
+        BackLeg = new((-1, 3), (-3, 7), true),
+        FrontArm = new((4, -2), (8, -4 - i)),
+        BackArm = new((-4, -1), (-7, -4 + i)),
+        Tail = [(-2, -2), (-4, -5 - i), (-7, -7)],
+        Sheath = 15,
     };
 
     static Pose Tuck() => new()
     {
-        Body = (0, 4), Head = (0, 2), FrontLeg = new((6, 0), (5, 6)), BackLeg = new((4, 1), (2, 6)),
-        FrontArm = new((4, 2), (6, -1)), BackArm = new((3, 3), (5, 1)), Tail = [(-3, 0), (-6, -2)], Sheath = 10,
+        Body = (0, 4),
+        Head = (0, 2),
+        FrontLeg = new((6, 0), (5, 6)),
+        BackLeg = new((4, 1), (2, 6)),
+        FrontArm = new((4, 2), (6, -1)),
+        BackArm = new((3, 3), (5, 1)),
+        Tail = [(-3, 0), (-6, -2)],
+        Sheath = 10,
     };
 
     public static Pose Dash(int i) => new()
     {
-        Body = new[] { (1, 2), (3, 4), (1, 1) }[i], Head = (i == 1 ? 2 : 1, 0),
+        Body = new[] { (1, 2), (3, 4), (1, 1) }[i],
+        Head = (i == 1 ? 2 : 1, 0),
         FrontLeg = new LegPose[] { new((4, 2), (6, 7)), new((5, 2), (8, 6)), new((3, 4), (4, 9)) }[i],
         BackLeg = new LegPose[] { new((-2, 4), (-6, 8), true), new((-3, 3), (-9, 5), true), new((-1, 5), (-3, 9), true) }[i],
         FrontArm = new ArmPose[] { new((3, 2), (6, 4)), new((4, 1), (8, 2)), new((2, 4), (4, 6)) }[i],
         BackArm = new ArmPose[] { new((-3, 3), (-6, 4)), new((-4, 2), (-8, 2)), new((-2, 4), (-4, 6)) }[i],
-        Tail = i == 1 ? [(-4, 0), (-8, -1), (-12, 0)] : [(-3, 1), (-7, 1), (-10, 2)], Sheath = 15,
+        Tail = i == 1 ? [(-4, 0), (-8, -1), (-12, 0)] : [(-3, 1), (-7, 1), (-10, 2)],
+        Sheath = 15,
     };
 
     // wall on the left: back hand flat on it, front leg braced
     static Pose WallSlide(int i) => new()
     {
-        Body = (1, -1), Head = (2, 0), FrontLeg = new((3, 3), (2, 9)), BackLeg = new((-3, 2), (-6, 6), true),
-        BackArm = new((-4, -2), (-9, -3 + i)), FrontArm = new((3, 3), (5, 6)),
-        Tail = [(-1, -3), (-2, -6 - i), (-2, -9)], Sheath = 50,
+        Body = (1, -1),
+        Head = (2, 0),
+        FrontLeg = new((3, 3), (2, 9)),
+        BackLeg = new((-3, 2), (-6, 6), true),
+        BackArm = new((-4, -2), (-9, -3 + i)),
+        FrontArm = new((3, 3), (5, 6)),
+        Tail = [(-1, -3), (-2, -6 - i), (-2, -9)],
+        Sheath = 50,
     };
 
     public static Pose Hit() => new()
     {
-        Body = (-2, 0), Head = (-2, 1), HeadRows = HeroRig.HeadHurt,
-        FrontLeg = new((1, 4), (3, 10)), BackLeg = new((-2, 4), (-4, 10)),
-        FrontArm = new((3, -2), (6, -5)), BackArm = new((-3, -2), (-5, -6)), Tail = [(-3, 0), (-6, 1), (-9, 3)],
+        Body = (-2, 0),
+        Head = (-2, 1),
+        HeadRows = HeroRig.HeadHurt,
+        FrontLeg = new((1, 4), (3, 10)),
+        BackLeg = new((-2, 4), (-4, 10)),
+        FrontArm = new((3, -2), (6, -5)),
+        BackArm = new((-3, -2), (-5, -6)),
+        Tail = [(-3, 0), (-6, 1), (-9, 3)],
     };
 
     /// <summary>Sinking to the knees; the knight uses it too.</summary>
     public static Pose Kneel(string[] headRows) => new()
     {
-        Body = (-2, 6), Head = (-3, 6), HeadRows = headRows,
-        FrontLeg = new((5, 0), (4, 5)), BackLeg = new((-3, 2), (-5, 5), true),
-        FrontArm = new((3, 2), (5, 5)), BackArm = new((-3, 2), (-6, 4)), Tail = [(-3, 0), (-6, 2), (-8, 5)], Sheath = 5,
+        Body = (-2, 6),
+        Head = (-3, 6),
+        HeadRows = headRows,
+        FrontLeg = new((5, 0), (4, 5)),
+        BackLeg = new((-3, 2), (-5, 5), true),
+        FrontArm = new((3, 2), (5, 5)),
+        BackArm = new((-3, 2), (-6, 4)),
+        Tail = [(-3, 0), (-6, 2), (-8, 5)],
+        Sheath = 5,
     };
 
     /// <summary>Standing limp, to be laid on its back.</summary>
     public static Pose Limp(string[] headRows) => new()
     {
-        HeadRows = headRows, FrontLeg = new((1, 5), (2, 10)), BackLeg = new((0, 5), (0, 10)),
-        FrontArm = new((2, 4), (3, 8)), BackArm = new((-1, 4), (-2, 8)), Tail = [(-2, 3), (-2, 7), (-1, 10)], Sheath = 60,
+        HeadRows = headRows,
+        FrontLeg = new((1, 5), (2, 10)),
+        BackLeg = new((0, 5), (0, 10)),
+        FrontArm = new((2, 4), (3, 8)),
+        BackArm = new((-1, 4), (-2, 8)),
+        Tail = [(-2, 3), (-2, 7), (-1, 10)],
+        Sheath = 60,
     };
 
     /// <summary>The sword swing; the grip point (absolute) follows it and the front arm reaches it.</summary>
@@ -139,7 +184,9 @@ public static class HeroSheet
         var elbow = (PixelMath.FloorDiv(f.HandX, 2) + (f.HandY > 0 ? 1 : -1), PixelMath.FloorDiv(f.HandY, 2) + 2);
         return new Pose
         {
-            Body = (f.BodyX, f.BodyY), Head = (PixelMath.FloorDiv(f.BodyX, 2), 0), SwordDrawn = true,
+            Body = (f.BodyX, f.BodyY),
+            Head = (PixelMath.FloorDiv(f.BodyX, 2), 0),
+            SwordDrawn = true,
             FrontLeg = i >= 2 ? new((4, 3), (7, 9)) : new((2, 4), (4, 10)),
             BackLeg = i >= 2 ? new((-2, 4), (-5, 10)) : new((-1, 5), (-3, 10)),
             BackArm = i >= 2 ? new((-3, 3), (-6, 4)) : new((-2, 4), (-3, 8)),
@@ -156,9 +203,12 @@ public static class HeroSheet
         var drawn = i is 1 or 2;
         return new Pose
         {
-            Head = (1, 0), FrontLeg = new((3, 4), (5, 10)), BackLeg = new((-2, 4), (-4, 10)),
+            Head = (1, 0),
+            FrontLeg = new((3, 4), (5, 10)),
+            BackLeg = new((-2, 4), (-4, 10)),
             FrontArm = i == 0 ? new((3, 2), (8, 4)) : new((4, 0), (9, 2)),
-            Bow = i == 0 ? ((16 + 13 + 8, 20 + 3 + 4), 0) : ((16 + 13 + 9, 20 + 3 + 2), pull), Arrow = drawn,
+            Bow = i == 0 ? ((16 + 13 + 8, 20 + 3 + 4), 0) : ((16 + 13 + 9, 20 + 3 + 2), pull),
+            Arrow = drawn,
             BackArm = drawn ? new((2, 1), (7 - pull, 2)) : i == 3 ? new((-2, 3), (-4, 5)) : new((1, 4), (5, 5)),
             Tail = [(-3, 1), (-6, 3), (-8, 6)],
         };

@@ -98,7 +98,9 @@ static class KnightArt
             var t = throws[i];
             var p = HeroSheet.Standing(s => s with
             {
-                Body = (t.BodyX, t.BodyY), FrontArm = t.Front, BackArm = t.Back,
+                Body = (t.BodyX, t.BodyY),
+                FrontArm = t.Front,
+                BackArm = t.Back,
                 FrontLeg = i != 0 ? new((3, 4), (6, 10)) : new((1, 5), (2, 10)),
                 BackLeg = new((-2, 4), (-4, 10)),
             });

@@ -216,7 +216,10 @@ public static class PropSheet
         // hands folded in front, a small nod
         var p = HeroSheet.Idle(i) with
         {
-            HeadRows = head, NoSheath = true, SwordDrawn = true, Tail = [(1, 1)],
+            HeadRows = head,
+            NoSheath = true,
+            SwordDrawn = true,
+            Tail = [(1, 1)],
             FrontArm = new((1, 5), (3, i == 2 ? 7 : 8)),
         };
         var c = HeroRig.Draw(p);

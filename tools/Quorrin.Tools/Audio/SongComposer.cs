@@ -11,14 +11,27 @@ public sealed class SongComposer
     static readonly Dictionary<char, int> PitchClass = new() { ['C'] = 0, ['D'] = 2, ['E'] = 4, ['F'] = 5, ['G'] = 7, ['A'] = 9, ['B'] = 11 };
     static readonly Dictionary<string, (int Third, int Fifth)> Qualities = new()
     {
-        [""] = (4, 7), ["m"] = (3, 7), ["dim"] = (3, 6), ["sus"] = (5, 7), ["7"] = (4, 10), ["m7"] = (3, 10),
+        [""] = (4, 7),
+        ["m"] = (3, 7),
+        ["dim"] = (3, 6),
+        ["sus"] = (5, 7),
+        ["7"] = (4, 10),
+        ["m7"] = (3, 10),
     };
 
     /// <summary>Drum pattern letters: k kick, K loud kick, s snare, S loud snare, g ghost snare, h hat, H loud hat, o open hat, t high tom, T low tom.</summary>
     static readonly Dictionary<char, string> Drums = new()
     {
-        ['k'] = "C-3 @kick", ['K'] = "C-3 v99 @kick", ['s'] = "C-6 @snare", ['S'] = "C-6 v99 @snare", ['g'] = "C-6 v45 @snare",
-        ['h'] = "C-8 v60 @hat", ['H'] = "C-8 v99 @hat", ['o'] = "C-8 @ohat", ['t'] = "G-3 @tom", ['T'] = "C-3 @tom",
+        ['k'] = "C-3 @kick",
+        ['K'] = "C-3 v99 @kick",
+        ['s'] = "C-6 @snare",
+        ['S'] = "C-6 v99 @snare",
+        ['g'] = "C-6 v45 @snare",
+        ['h'] = "C-8 v60 @hat",
+        ['H'] = "C-8 v99 @hat",
+        ['o'] = "C-8 @ohat",
+        ['t'] = "G-3 @tom",
+        ['T'] = "C-3 @tom",
     };
 
     /// <summary>The instruments the drum letters play.</summary>
@@ -273,24 +286,24 @@ public sealed class SongComposer
                 for (var k = 2; k < rowsPerBar; k += 4) { yield return (k, Cell(h4, arp)); yield return (k + 1, "==="); }
                 break;
             case "broken":
-            {
-                int[] tones = [0, third, fifth, 12, fifth, third, 12, fifth];
-                for (var k = 0; k < rowsPerBar; k++) yield return (k, Cell(h4 + 12 + tones[k % 8], k % 4 == 0 ? "" : "v70"));
-                break;
-            }
+                {
+                    int[] tones = [0, third, fifth, 12, fifth, third, 12, fifth];
+                    for (var k = 0; k < rowsPerBar; k++) yield return (k, Cell(h4 + 12 + tones[k % 8], k % 4 == 0 ? "" : "v70"));
+                    break;
+                }
             case "broken_low":
-            {
-                int[] tones = [0, fifth, 12, third + 12, 12, fifth, 0, fifth];
-                for (var k = 0; k < rowsPerBar; k += 2) yield return (k, Cell(h4 + tones[k / 2 % 8]));
-                break;
-            }
+                {
+                    int[] tones = [0, fifth, 12, third + 12, 12, fifth, 0, fifth];
+                    for (var k = 0; k < rowsPerBar; k += 2) yield return (k, Cell(h4 + tones[k / 2 % 8]));
+                    break;
+                }
             case "bells":
-            {
-                int[] tones = [12, fifth + 12, third + 12, 24];
-                int[] at = [0, 6, 8, 12];
-                for (var j = 0; j < 4; j++) yield return (at[j], Cell(h4 + 12 + tones[j] - (j == 3 ? 12 : 0), j > 0 ? "v80" : ""));
-                break;
-            }
+                {
+                    int[] tones = [12, fifth + 12, third + 12, 24];
+                    int[] at = [0, 6, 8, 12];
+                    for (var j = 0; j < 4; j++) yield return (at[j], Cell(h4 + 12 + tones[j] - (j == 3 ? 12 : 0), j > 0 ? "v80" : ""));
+                    break;
+                }
             case "none": break;
             default: throw new ArgumentException($"Unknown harmony style '{style}'.");
         }

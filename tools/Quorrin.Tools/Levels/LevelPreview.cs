@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Rendering;
 using Color = Quorrin.Platform.Rendering.Color;
 

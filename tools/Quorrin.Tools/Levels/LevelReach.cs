@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quorrin.Enemies;
-using Quorrin.Player;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 using Quorrin.World;
 
 namespace Quorrin.Tools.Levels;

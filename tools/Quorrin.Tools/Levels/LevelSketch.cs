@@ -15,11 +15,19 @@ public sealed class LevelSketch
     /// <summary>The characters every sketch knows: the start, the exit, pickups, enemies and props.</summary>
     public static readonly IReadOnlyDictionary<char, LegendEntry> DefaultLegend = new Dictionary<char, LegendEntry>
     {
-        ['@'] = new("player/start", 0, 0), ['E'] = new("world/level_house", 0, 0),
-        ['c'] = new("items/coin", 0, 0.5), ['h'] = new("items/heart", 0, 0.5), ['a'] = new("items/arrow_pickup", 0, 0.5),
-        ['s'] = new("enemies/slime", 0, 1), ['g'] = new("enemies/goblin", 0, 1), ['d'] = new("enemies/dummy", 0, 0),
-        ['^'] = new("hazards/spikes", 0, 0), ['b'] = new("world/box", 0, 0.5), ['S'] = new("world/spring", 0, 0),
-        ['v'] = new("world/grass", 0, 0.375), ['L'] = new("world/lever", 0, 0.5),
+        ['@'] = new("player/start", 0, 0),
+        ['E'] = new("world/level_house", 0, 0),
+        ['c'] = new("items/coin", 0, 0.5),
+        ['h'] = new("items/heart", 0, 0.5),
+        ['a'] = new("items/arrow_pickup", 0, 0.5),
+        ['s'] = new("enemies/slime", 0, 1),
+        ['g'] = new("enemies/goblin", 0, 1),
+        ['d'] = new("enemies/dummy", 0, 0),
+        ['^'] = new("hazards/spikes", 0, 0),
+        ['b'] = new("world/box", 0, 0.5),
+        ['S'] = new("world/spring", 0, 0),
+        ['v'] = new("world/grass", 0, 0.375),
+        ['L'] = new("world/lever", 0, 0.5),
     };
 
     readonly Dictionary<char, LegendEntry> legend = new(DefaultLegend);
@@ -136,16 +144,32 @@ public sealed class LevelSketch
 
         JsonObject TileLayer(int id, string name, JsonArray data) => new()
         {
-            ["id"] = id, ["type"] = "tilelayer", ["name"] = name, ["width"] = Width, ["height"] = Height,
-            ["x"] = 0, ["y"] = 0, ["opacity"] = 1, ["visible"] = true, ["data"] = data,
+            ["id"] = id,
+            ["type"] = "tilelayer",
+            ["name"] = name,
+            ["width"] = Width,
+            ["height"] = Height,
+            ["x"] = 0,
+            ["y"] = 0,
+            ["opacity"] = 1,
+            ["visible"] = true,
+            ["data"] = data,
         };
         var game = TileLayer(2, "Game Tiles", tiles);
         game["properties"] = new JsonArray(TilesetGenerator.Property("collisionLayer", "string", "platform"), TilesetGenerator.Property("order", "int", 1));
         return new JsonObject
         {
-            ["type"] = "map", ["version"] = "1.10", ["orientation"] = "orthogonal", ["renderorder"] = "right-down", ["infinite"] = false,
-            ["width"] = Width, ["height"] = Height, ["tilewidth"] = 16, ["tileheight"] = 16,
-            ["nextlayerid"] = 4, ["nextobjectid"] = objects.Count + 1,
+            ["type"] = "map",
+            ["version"] = "1.10",
+            ["orientation"] = "orthogonal",
+            ["renderorder"] = "right-down",
+            ["infinite"] = false,
+            ["width"] = Width,
+            ["height"] = Height,
+            ["tilewidth"] = 16,
+            ["tileheight"] = 16,
+            ["nextlayerid"] = 4,
+            ["nextobjectid"] = objects.Count + 1,
             ["properties"] = new JsonArray(TilesetGenerator.Property("world", "string", world)),
             ["tilesets"] = new JsonArray(
                 new JsonObject { ["firstgid"] = 1, ["source"] = tilesetPath },

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quorrin.Platform.Content;
 
 namespace Quorrin.Tools.Levels;
 

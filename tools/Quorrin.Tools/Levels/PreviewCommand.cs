@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Rendering;
 
 namespace Quorrin.Tools.Levels;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Quorrin.Player;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
+using Quorrin.Player;
 
 namespace Quorrin.Tools.Levels;
 
@@ -14,7 +14,7 @@ namespace Quorrin.Tools.Levels;
 /// start down Right           at once
 /// x>=14.2 tap Z              when the hero's x reaches 14.2
 /// wait 12 tap Z              12 frames after the step before
-/// ground x<=30 up Right      when he is on the ground and left of 30 (conditions combine)
+/// ground x&lt;=30 up Right      when he is on the ground and left of 30 (conditions combine)
 /// </code>
 /// Conditions: x&gt;=N, x&lt;=N, y&gt;=N, y&lt;=N, ground, wall, wait N, frame&gt;=N, near:NAME:D (the named object's
 /// top, a lift's, within D of his feet). Events: down KEY, up KEY, tap KEY.

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Quorrin.Platform.Content;
 
 namespace Quorrin.Tools.Levels;
 

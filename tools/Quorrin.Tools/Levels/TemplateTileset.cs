@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Xml.Linq;
-using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Rendering;
 using Quorrin.Tools.Generation;
 using Color = Quorrin.Platform.Rendering.Color;

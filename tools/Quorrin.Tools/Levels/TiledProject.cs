@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json.Nodes;
-using Quorrin.Platform.Content;
+using Quorrin.Platform.Loading;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Scenes;
 using Quorrin.Tools.Generation;
@@ -18,8 +18,12 @@ public static class TiledProject
 
     static readonly Dictionary<string, string> CategoryColors = new(StringComparer.Ordinal)
     {
-        ["player"] = "#ff40e040", ["enemies"] = "#ffe04040", ["creatures"] = "#ffe08030", ["hazards"] = "#ffc040c0",
-        ["items"] = "#ffffd040", ["world"] = "#ff40a0ff",
+        ["player"] = "#ff40e040",
+        ["enemies"] = "#ffe04040",
+        ["creatures"] = "#ffe08030",
+        ["hazards"] = "#ffc040c0",
+        ["items"] = "#ffffd040",
+        ["world"] = "#ff40a0ff",
     };
 
     public static GeneratedFile Generate(ContentLibrary library)
@@ -35,16 +39,24 @@ public static class TiledProject
                     members.Add(member);
             types.Add(new JsonObject
             {
-                ["type"] = "class", ["id"] = id++, ["name"] = templateId,
-                ["color"] = ColorOf(templateId), ["drawFill"] = true,
-                ["members"] = members, ["useAs"] = new JsonArray("object", "tile"),
+                ["type"] = "class",
+                ["id"] = id++,
+                ["name"] = templateId,
+                ["color"] = ColorOf(templateId),
+                ["drawFill"] = true,
+                ["members"] = members,
+                ["useAs"] = new JsonArray("object", "tile"),
             });
         }
         var project = new JsonObject
         {
-            ["automappingRulesFile"] = "", ["commands"] = new JsonArray(), ["compatibilityVersion"] = 1100,
-            ["extensionsPath"] = "extensions", ["folders"] = new JsonArray("levels", TilesetGenerator.Folder),
-            ["properties"] = new JsonArray(), ["propertyTypes"] = types,
+            ["automappingRulesFile"] = "",
+            ["commands"] = new JsonArray(),
+            ["compatibilityVersion"] = 1100,
+            ["extensionsPath"] = "extensions",
+            ["folders"] = new JsonArray("levels", TilesetGenerator.Folder),
+            ["properties"] = new JsonArray(),
+            ["propertyTypes"] = types,
         };
         return new GeneratedFile(FileName, TilesetGenerator.Json(project));
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Quorrin.Economy;
-using Quorrin.Platform.Content;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
