@@ -67,6 +67,7 @@ public sealed class ContentLibrary
         if (templates.TryGetValue(id, out var done) && !(nesting && building.Contains(id))) return done;
         if (building.Contains(id))
             throw new ContentException(from?.Name ?? id, line, where, $"the template '{id}' contains itself.");
+        if (ContentPaths.Inside(Root, id) is null) throw new ContentException(from?.Name ?? id, line, where, "the template " + ContentPaths.Outside(id));
         var path = TemplatePath(id) ?? throw new ContentException(from?.Name ?? id, line, where,
             $"there is no template '{id}' (looked for {id}{TemplateExtension} and templates/{id}{TemplateExtension}).");
 
@@ -94,18 +95,22 @@ public sealed class ContentLibrary
 
     string? TemplatePath(string id)
     {
-        foreach (var candidate in new[] { Path.Combine(Root, id + TemplateExtension), Path.Combine(Root, "templates", id + TemplateExtension) })
-            if (File.Exists(candidate)) return candidate;
+        foreach (var candidate in new[] { id + TemplateExtension, Path.Combine("templates", id + TemplateExtension) })
+            if (ContentPaths.Inside(Root, candidate) is { } full && File.Exists(full)) return full;
         return null;
     }
 
-    /// <summary>A path relative to the content folder (or absolute) made absolute.</summary>
-    public string Resolve(string file) => Path.IsPathRooted(file) ? file : Path.GetFullPath(Path.Combine(Root, file));
+    /// <summary>
+    /// A path relative to the content folder (or absolute) made absolute; one that leads out of the
+    /// content folder is a <see cref="ContentException"/>, so nothing outside it is ever opened.
+    /// </summary>
+    public string Resolve(string file) =>
+        ContentPaths.Inside(Root, file) ?? throw new ContentException(file.Replace('\\', '/'), 1, "", ContentPaths.Outside(file));
 
     /// <summary>How messages name a file: relative to the content folder, with forward slashes.</summary>
     public string DisplayName(string file)
     {
-        var full = Resolve(file);
+        var full = Path.GetFullPath(Path.Combine(Root, file));
         var relative = Path.GetRelativePath(Root, full);
         return (relative.StartsWith("..", StringComparison.Ordinal) ? full : relative).Replace('\\', '/');
     }

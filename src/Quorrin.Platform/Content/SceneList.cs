@@ -10,7 +10,13 @@ public sealed class SceneList
     readonly Dictionary<string, SceneEntry> byName = new(StringComparer.Ordinal);
     readonly List<SceneEntry> entries = new();
 
-    SceneList(string file) => File = file;
+    readonly string root;
+
+    SceneList(string file, string root)
+    {
+        File = file;
+        this.root = root;
+    }
 
     /// <summary>The list's file as messages name it.</summary>
     public string File { get; }
@@ -27,7 +33,7 @@ public sealed class SceneList
     public static SceneList Load(string contentRoot)
     {
         var path = Path.Combine(contentRoot, ContentPaths.SceneListFile);
-        var list = new SceneList(ContentPaths.SceneListFile);
+        var list = new SceneList(ContentPaths.SceneListFile, contentRoot);
         var root = ContentLibrary.Read(list.File, path);
         if (!root.IsObject) throw list.Error(root.Line, "", "the scene list is an object {\"scenes\": [ … ]}.");
         foreach (var p in root.Properties)
@@ -95,6 +101,7 @@ public sealed class SceneList
     {
         if (v.IsNull && allowNull) return null;
         if (!v.IsString || v.Text!.Length == 0) throw Error(v.Line, key, $"\"{key}\" is a file in the content folder, got {v.Describe()}.");
+        if (ContentPaths.Inside(root, v.Text) is null) throw Error(v.Line, key, ContentPaths.Outside(v.Text));
         return v.Text;
     }
 
