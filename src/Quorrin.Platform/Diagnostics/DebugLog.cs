@@ -42,12 +42,27 @@ public sealed class DebugLog : IDisposable
         if (recent.Count == KeptLines) recent.Dequeue();
         recent.Enqueue(line);
         if (WritesToConsole) Console.WriteLine(line);
-        if (file is not null)
+        if (file is not null) WriteToFile(line);
+        LineWritten?.Invoke(line);
+    }
+
+    // A full disk or a file taken away must not end the game: say so once, then keep to memory and the console.
+    void WriteToFile(string line)
+    {
+        try
         {
-            file.WriteLine(line);
+            file!.WriteLine(line);
             if (file.BaseStream.Length >= RotateBytes) Rotate();
         }
-        LineWritten?.Invoke(line);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            try { file?.Dispose(); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or NotSupportedException) { }
+            file = null;
+            var notice = $"The log file {filePath} cannot be written ({e.Message}); the log goes on without it.";
+            if (!WritesToConsole) Console.Error.WriteLine(notice);
+            Write(notice);
+        }
     }
 
     public bool Contains(string text)
