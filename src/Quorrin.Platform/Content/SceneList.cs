@@ -68,6 +68,7 @@ public sealed class SceneList
         if (!s.IsObject) throw Error(s.Line, "scenes", $"expected a scene {{\"number\", \"name\", \"scene\" or \"map\"}}, got {s.Describe()}.");
         string? sceneFile = null, mapFile = null, rig = Rig, name = null;
         var number = -1;
+        var additive = false;
         foreach (var p in s.Properties)
         {
             switch (p.Key)
@@ -83,7 +84,11 @@ public sealed class SceneList
                 case "scene": sceneFile = FileName(p.Value, "scene", allowNull: false); break;
                 case "map": mapFile = FileName(p.Value, "map", allowNull: false); break;
                 case "rig": rig = FileName(p.Value, "rig", allowNull: true); break;
-                default: throw Error(p.Line, "", $"unknown key \"{p.Key}\" in a scene; use number, name, scene, map, rig.");
+                case "additive":
+                    if (p.Value.Kind != NodeKind.Bool) throw Error(p.Value.Line, "additive", $"\"additive\" is true or false, got {p.Value.Describe()}.");
+                    additive = p.Value.Bool;
+                    break;
+                default: throw Error(p.Line, "", $"unknown key \"{p.Key}\" in a scene; use number, name, scene, map, rig, additive.");
             }
         }
         if ((sceneFile is null) == (mapFile is null)) throw Error(s.Line, name ?? "", "a scene names exactly one of \"scene\" (a .scene.json) or \"map\" (a .tmj level).");
@@ -91,7 +96,7 @@ public sealed class SceneList
         var where = name;
         if (byName.TryGetValue(name, out var dup)) throw Error(s.Line, where, $"the scene name '{name}' is already used on line {dup.Line}.");
         if (number >= 0 && byNumber.TryGetValue(number, out var dn)) throw Error(s.Line, where, $"scene number {number} is already used by '{dn.Name}' on line {dn.Line}.");
-        var entry = new SceneEntry(name, number, sceneFile, mapFile, mapFile is null ? null : rig, s.Line);
+        var entry = new SceneEntry(name, number, sceneFile, mapFile, mapFile is null ? null : rig, s.Line, additive);
         entries.Add(entry);
         byName[name] = entry;
         if (number >= 0) byNumber[number] = entry;

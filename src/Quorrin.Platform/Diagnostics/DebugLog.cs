@@ -36,12 +36,17 @@ public sealed class DebugLog : IDisposable
     /// <summary>Raised for every line written; tests and the on-screen console listen.</summary>
     public event Action<string>? LineWritten;
 
-    public void Write(string line)
+    public void Write(string line) => Write(line, Console.Out);
+
+    /// <summary>Writes a line that says something went wrong: the same as <see cref="Write"/>, but to the console's error stream.</summary>
+    public void Error(string line) => Write(line, Console.Error);
+
+    void Write(string line, TextWriter console)
     {
         line ??= "";
         if (recent.Count == KeptLines) recent.Dequeue();
         recent.Enqueue(line);
-        if (WritesToConsole) Console.WriteLine(line);
+        if (WritesToConsole) console.WriteLine(line);
         if (file is not null) WriteToFile(line);
         LineWritten?.Invoke(line);
     }
@@ -61,7 +66,7 @@ public sealed class DebugLog : IDisposable
             file = null;
             var notice = $"The log file {filePath} cannot be written ({e.Message}); the log goes on without it.";
             if (!WritesToConsole) Console.Error.WriteLine(notice);
-            Write(notice);
+            Error(notice);
         }
     }
 
