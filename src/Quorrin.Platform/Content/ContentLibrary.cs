@@ -101,16 +101,15 @@ public sealed class ContentLibrary
     }
 
     /// <summary>
-    /// A path relative to the content folder (or absolute) made absolute; one that leads out of the
-    /// content folder is a <see cref="ContentException"/>, so nothing outside it is ever opened.
+    /// A path relative to the content folder (or absolute) made absolute. For code that hands in a
+    /// file (the tools' own levels); every path content names is checked by <see cref="ContentPaths.Inside"/>.
     /// </summary>
-    public string Resolve(string file) =>
-        ContentPaths.Inside(Root, file) ?? throw new ContentException(file.Replace('\\', '/'), 1, "", ContentPaths.Outside(file));
+    public string Resolve(string file) => Path.IsPathRooted(file) ? file : Path.GetFullPath(Path.Combine(Root, file));
 
     /// <summary>How messages name a file: relative to the content folder, with forward slashes.</summary>
     public string DisplayName(string file)
     {
-        var full = Path.GetFullPath(Path.Combine(Root, file));
+        var full = Resolve(file);
         var relative = Path.GetRelativePath(Root, full);
         return (relative.StartsWith("..", StringComparison.Ordinal) ? full : relative).Replace('\\', '/');
     }
