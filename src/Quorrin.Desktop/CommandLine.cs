@@ -33,9 +33,11 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
         string? dataDir = null, input = null;
         bool? fullscreen = null;
         bool headless = false, help = false, authoring = false;
+        var given = new Dictionary<string, string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
+            if (Contradiction(given, a, i + 1 < args.Count ? args[i + 1] : null) is { } contradiction) return (null, contradiction);
             switch (a)
             {
                 case "--help" or "-h": help = true; break;
@@ -48,10 +50,14 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
                     scene = args[++i];
                     break;
                 case "--frames":
+                    if (i + 1 < args.Count && args[i + 1].All(char.IsAsciiDigit) && IsOutOfRange(args[i + 1]))
+                        return (null, $"--frames {args[i + 1]} is too large; give a frame count from 1 to {int.MaxValue}.");
                     if (!TryInt(args, ref i, out var f) || f < 1) return (null, "--frames needs a frame count of 1 or more.");
                     frames = f;
                     break;
                 case "--seed":
+                    if (i + 1 < args.Count && IsOutOfRange(args[i + 1]))
+                        return (null, $"--seed {args[i + 1]} is out of range; give a whole number from {int.MinValue} to {int.MaxValue}.");
                     if (i + 1 >= args.Count || !int.TryParse(args[i + 1], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var s))
                         return (null, "--seed needs a whole number.");
                     seed = s;
@@ -71,6 +77,34 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
         }
         if (headless && frames is null) return (null, "--headless needs --frames N.");
         return (new CommandLine(scene, dataDir, fullscreen, headless, frames, help, input, seed, authoring), null);
+    }
+
+    // Options that cannot hold together, and a value option given twice with two values: which
+    // one was meant is a guess, so neither is taken.
+    static string? Contradiction(Dictionary<string, string> given, string option, string? next)
+    {
+        string[] window = ["--windowed", "--fullscreen", "--headless"];
+        if (window.Contains(option))
+        {
+            foreach (var other in window)
+                if (other != option && given.ContainsKey(other))
+                    return other == "--headless" || option == "--headless"
+                        ? $"{other} and {option} contradict each other: --headless runs without a window."
+                        : $"{other} and {option} contradict each other; give one.";
+            given[option] = "";
+            return null;
+        }
+        if (option is not ("--scene" or "--data-dir" or "--frames" or "--input" or "--seed") || next is null) return null;
+        if (given.TryGetValue(option, out var before) && before != next) return $"{option} is given twice ('{before}' and '{next}'); give it once.";
+        given[option] = next;
+        return null;
+    }
+
+    static bool IsOutOfRange(string text)
+    {
+        var digits = text.StartsWith('-') ? text[1..] : text;
+        return digits.Length > 0 && digits.All(char.IsAsciiDigit)
+            && !int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _);
     }
 
     static bool TryInt(IReadOnlyList<string> args, ref int i, out int value)

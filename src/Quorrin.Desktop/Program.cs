@@ -21,6 +21,11 @@ if (options.Help)
 ScriptedInput? script = null;
 if (options.Input is { } inputFile)
 {
+    if (Directory.Exists(inputFile))
+    {
+        Console.Error.WriteLine($"--input needs a script file; '{inputFile}' is a folder.");
+        return 2;
+    }
     try { script = ScriptedInput.Parse(File.ReadAllText(inputFile), Path.GetFileName(inputFile)); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
     {
@@ -52,7 +57,7 @@ if (options.Headless)
     InstallAds(host.Engine);
     if (GameSetup.Start(host.Engine, options.Scene) is { } refusal)
     {
-        Console.Error.WriteLine(refusal.Message);
+        SayRefusal(refusal, host.Engine);
         return 1;
     }
     host.Run(options.Frames!.Value);
@@ -76,7 +81,7 @@ using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
         refused = GameSetup.Start(w.Engine, options.Scene);
         // A scene that does not exist is a mistake on the command line: nothing to show, so stop at once.
         // Broken content stays on screen until the player closes the window.
-        if (refused?.Kind == StartRefusalKind.NoSuchScene) w.Exit();
+        if (refused?.Kind is StartRefusalKind.NoSuchScene or StartRefusalKind.NotAlone) w.Exit();
     },
     LoadingColor = GameSetup.OpeningColor,
     FrameLimit = options.Frames,
@@ -85,8 +90,14 @@ using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
 };
 window.Run();
 if (refused is null) return 0;
-Console.Error.WriteLine(refused.Message);
+SayRefusal(refused, engine);
 return 1;
+
+// The log has already put the refusal on stderr when it writes to the console: say it once.
+static void SayRefusal(StartRefusal refusal, Engine engine)
+{
+    if (!engine.Log.WritesToConsole) Console.Error.WriteLine(refusal.Message);
+}
 
 // A recorded run plays as it was recorded: there its ads ended at once (the engine's stand-in
 // service), so a replay must not stop for an ad card the script never closes.

@@ -51,6 +51,10 @@ public static class GameSetup
             {
                 return Refuse(engine, $"There is no scene '{wanted}' in the scene list.", StartRefusalKind.NoSuchScene);
             }
+            if (provider.List.ByName(name) is { Additive: true })
+            {
+                return Refuse(engine, $"The scene '{name}' is only shown on top of another scene and cannot be started alone.", StartRefusalKind.NotAlone);
+            }
             engine.Scenes.LoadNow(name, number, Platform.Scenes.LoadSceneMode.Single);
             if (engine.Scenes.LastLoadError is not { } error) return null;
             ShowError(engine, error);
@@ -78,7 +82,7 @@ public static class GameSetup
 
     static StartRefusal Refuse(Engine engine, string message, StartRefusalKind kind)
     {
-        engine.Log.Write(message);
+        engine.Log.Error(message);
         ShowError(engine, message);
         return new StartRefusal(message, kind);
     }
@@ -96,4 +100,6 @@ public enum StartRefusalKind
     Content,
     /// <summary>The scene asked for (on the command line) is not in the scene list.</summary>
     NoSuchScene,
+    /// <summary>The scene asked for is only loaded on top of another (the puzzle) and shows nothing alone.</summary>
+    NotAlone,
 }

@@ -6,11 +6,13 @@ namespace Quorrin;
 
 /// <summary>
 /// Tells the player, once, that progress is not reaching the disk (a read-only or missing
-/// store): a small panel at the top of the screen for a few seconds. The log has the details.
+/// store, or one another copy of the game holds): a small panel at the top of the screen for a
+/// few seconds. The log has the details.
 /// </summary>
 internal sealed class SaveNotice : IScreenDrawable
 {
     public const string Text = "Progress is not being saved";
+    public const string InUseText = "Progress is in use by another copy of the game: not saving";
     public const float ShownSeconds = 6f;
 
     readonly Engine engine;
@@ -41,12 +43,13 @@ internal sealed class SaveNotice : IScreenDrawable
     public void DrawScreen(IUiPainter painter)
     {
         if (!Showing || engine.Assets.Find<BitmapFont>("main") is not { } font) return;
-        var width = font.MeasureLine(Text) + 20;
+        var text = engine.Store.InUse ? InUseText : Text;
+        var width = font.MeasureLine(text) + 20;
         var box = new RectF(MathF.Floor((painter.CanvasSize.X - width) / 2f), 4, width, font.LineHeight + 12);
         if (engine.Assets.Find<Sprite>("ui/panel") is { } panel) painter.DrawSprite(panel, box, Color.White);
         else painter.FillRect(box, new Color(28, 20, 36, 220));
         var at = new Vector2(box.X + 10, box.Y + 6);
-        painter.DrawText(font, Text, at + Vector2.One, new Color(59, 42, 46));
-        painter.DrawText(font, Text, at, new Color(255, 207, 58));
+        painter.DrawText(font, text, at + Vector2.One, new Color(59, 42, 46));
+        painter.DrawText(font, text, at, new Color(255, 207, 58));
     }
 }

@@ -5,9 +5,10 @@ public sealed class CommandLineTests
     [Fact]
     public void Known_options_are_read()
     {
-        var (o, error) = CommandLine.Parse(new[] { "--scene", "2", "--data-dir", "/tmp/q", "--fullscreen", "--headless", "--frames", "600" });
+        var (o, error) = CommandLine.Parse(new[] { "--scene", "2", "--data-dir", "/tmp/q", "--headless", "--frames", "600" });
         Assert.Null(error);
-        Assert.Equal(new CommandLine("2", "/tmp/q", true, true, 600, false), o);
+        Assert.Equal(new CommandLine("2", "/tmp/q", null, true, 600, false), o);
+        Assert.True(CommandLine.Parse(new[] { "--fullscreen", "--fullscreen" }).options!.Fullscreen);
         Assert.Null(o!.Seed); // the program then takes the script's seed or the fixed default, never the clock
         Assert.Equal(-7, CommandLine.Parse(new[] { "--seed", "-7" }).options!.Seed);
     }
@@ -28,6 +29,12 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--headless needs --frames N.")]
     [InlineData("--seed", "--seed needs a whole number.")]
     [InlineData("--seed 1.5", "--seed needs a whole number.")]
+    [InlineData("--frames 99999999999", "--frames 99999999999 is too large; give a frame count from 1 to 2147483647.")]
+    [InlineData("--seed -99999999999", "--seed -99999999999 is out of range; give a whole number from -2147483648 to 2147483647.")]
+    [InlineData("--fullscreen --headless --windowed", "--fullscreen and --headless contradict each other: --headless runs without a window.")]
+    [InlineData("--windowed --fullscreen", "--windowed and --fullscreen contradict each other; give one.")]
+    [InlineData("--headless --frames 5 --windowed", "--headless and --windowed contradict each other: --headless runs without a window.")]
+    [InlineData("--scene 2 --scene 3", "--scene is given twice ('2' and '3'); give it once.")]
     public void Mistakes_give_one_line_errors(string args, string expected)
     {
         var (o, error) = CommandLine.Parse(args.Split(' '));

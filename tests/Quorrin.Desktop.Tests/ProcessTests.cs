@@ -56,6 +56,25 @@ public sealed class ProcessTests : IDisposable
         Assert.DoesNotContain("   at ", stdout + stderr);
     }
 
+    [Theory]
+    [InlineData("--frames 0", "--frames needs a frame count of 1 or more.", 2)]
+    [InlineData("--frames 99999999999", "--frames 99999999999 is too large; give a frame count from 1 to 2147483647.", 2)]
+    [InlineData("--fullscreen --headless --windowed", "--fullscreen and --headless contradict each other: --headless runs without a window.", 2)]
+    [InlineData("--input {data}", "--input needs a script file; '{data}' is a folder.", 2)]
+    [InlineData("--headless --frames 5 --scene Nowhere", "There is no scene 'Nowhere' in the scene list.", 1)]
+    [InlineData("--headless --frames 5 --scene Game1", "The scene 'Game1' is only shown on top of another scene and cannot be started alone.", 1)]
+    public void Each_refusal_is_one_line_on_stderr_said_once(string args, string expected, int exitCode)
+    {
+        var data = TempDir();
+        expected = expected.Replace("{data}", data);
+        var (code, stdout, stderr, _) = RunSplit(null, [.. args.Replace("{data}", data).Split(' '), "--data-dir", data]);
+
+        Assert.Equal(exitCode, code);
+        Assert.StartsWith(expected + Environment.NewLine, stderr);
+        Assert.Single((stdout + stderr).Split(Environment.NewLine), l => l == expected);
+        Assert.DoesNotContain("   at ", stdout + stderr);
+    }
+
     [Fact]
     public void An_unknown_option_prints_one_line_and_the_usage_and_exits_2()
     {
@@ -156,7 +175,7 @@ public sealed class ProcessTests : IDisposable
         var (code, output, _) = RunWith(new() { ["QUORRIN_CONTENT_DIR"] = content }, "--headless", "--frames", "5", "--scene", "2", "--data-dir", TempDir());
         Assert.Equal(1, code);
         Assert.Contains("level.scene.json:", output);
-        Assert.Contains("PlayerMovment", output);
+        Assert.Single(output.Split(Environment.NewLine), l => l.Contains("PlayerMovment", StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", output);
     }
 }

@@ -29,7 +29,7 @@ internal static class RenderedClipCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return render(); }
         if (TryRead(file, id, stream, log) is { } cached) return cached;
         var clip = render();
-        if (TryWrite(file, clip) && stream && TryRead(file, id, stream, log) is { } written) return written;
+        if (TryWrite(file, clip, log) && stream && TryRead(file, id, stream, log) is { } written) return written;
         return clip;
     }
 
@@ -81,8 +81,12 @@ internal static class RenderedClipCache
         return null;
     }
 
-    static bool TryWrite(string file, AudioClip clip)
+    // Cache folders already reported as unwritable: a full disk is said once, not for every sound.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> unwritable = new(StringComparer.Ordinal);
+
+    static bool TryWrite(string file, AudioClip clip, Action<string>? log)
     {
+        var temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -98,14 +102,18 @@ internal static class RenderedClipCache
             BinaryPrimitives.WriteInt32LittleEndian(span[24..], (int)MathF.Round(clip.Peak * 32768f));
             for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], samples[i]);
             // Written aside, then moved in: another run reading at the same time never sees half a file.
-            var temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
             File.WriteAllBytes(temp, data);
             File.Move(temp, file, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A cache that cannot be written only costs the next start its time.
+            // A cache that cannot be written only costs the next start its time; half a file would cost space.
+            try { File.Delete(temp); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            var folder = Path.GetDirectoryName(file)!;
+            if (unwritable.TryAdd(folder, true))
+                log?.Invoke($"Audio cache: {folder} cannot be written ({e.Message}); sounds are rendered again at each start.");
             return false;
         }
     }

@@ -78,6 +78,10 @@ internal sealed class ContentNode
         var start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
         var span = new ReadOnlySpan<byte>(bytes, start, bytes.Length - start);
         var lines = LineStarts(span);
+        // The JSON reader only trips over a bad byte when a string is read, and then with an exception
+        // that names no file: check the whole text first, so every reader of content says the same line.
+        if (FirstInvalidUtf8(span) is { } bad)
+            throw new ContentException(file, LineOf(lines, bad), "", $"the file is not valid UTF-8 text (a stray byte 0x{span[bad]:X2} on this line); save it as UTF-8.");
         var reader = new Utf8JsonReader(span, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         try
         {
@@ -108,7 +112,7 @@ internal sealed class ContentNode
                     while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                     {
                         var keyLine = LineOf(lines, reader.TokenStartIndex);
-                        var key = reader.GetString()!;
+                        var key = ReadText(ref reader, keyLine, file);
                         foreach (var p in props)
                             if (p.Key == key) throw new ContentException(file, keyLine, "", $"the key \"{key}\" appears twice in one object.");
                         reader.Read();
@@ -122,13 +126,35 @@ internal sealed class ContentNode
                     while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) items.Add(ReadValue(ref reader, lines, file));
                     return new ContentNode { Kind = NodeKind.Array, Line = line, Items = items };
                 }
-            case JsonTokenType.String: return String(reader.GetString()!, line);
+            case JsonTokenType.String: return String(ReadText(ref reader, line, file), line);
             case JsonTokenType.Number:
                 return reader.TryGetInt64(out var l) ? Int(l, line) : Float(reader.GetDouble(), line);
             case JsonTokenType.True: return Boolean(true, line);
             case JsonTokenType.False: return Boolean(false, line);
             default: return new ContentNode { Kind = NodeKind.Null, Line = line };
         }
+    }
+
+    // The bytes are valid UTF-8 by now, but an escape can still name half a character pair ("\ud800").
+    static string ReadText(ref Utf8JsonReader reader, int line, string file)
+    {
+        try { return reader.GetString()!; }
+        catch (InvalidOperationException e)
+        {
+            throw new ContentException(file, line, "", "malformed JSON: a text cannot be read (" + e.Message.TrimEnd('.') + ").");
+        }
+    }
+
+    static int? FirstInvalidUtf8(ReadOnlySpan<byte> text)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(text)) return null;
+        var at = 0;
+        while (at < text.Length)
+        {
+            if (System.Text.Rune.DecodeFromUtf8(text[at..], out _, out var used) != System.Buffers.OperationStatus.Done) return at;
+            at += used;
+        }
+        return null;
     }
 
     static int[] LineStarts(ReadOnlySpan<byte> text)

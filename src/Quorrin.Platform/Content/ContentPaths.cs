@@ -26,6 +26,28 @@ public static class ContentPaths
         return null;
     }
 
+    /// <summary>
+    /// The full path of <paramref name="path"/>, read relative to <paramref name="from"/> (the
+    /// content folder when null), when it lies inside the content folder <paramref name="root"/>;
+    /// null when it leads anywhere else (an absolute path elsewhere, or one climbing out with "..").
+    /// Every file that content names is checked here before it is opened.
+    /// </summary>
+    public static string? Inside(string root, string path, string? from = null)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(path);
+        string full;
+        try { full = Path.GetFullPath(Path.Combine(from ?? root, path)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return null; }
+        var relative = Path.GetRelativePath(Path.GetFullPath(root), full);
+        var climbs = relative == ".." || relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            || relative.StartsWith("../", StringComparison.Ordinal);
+        return climbs || Path.IsPathRooted(relative) ? null : full;
+    }
+
+    /// <summary>The problem text for a named file that <see cref="Inside"/> refused.</summary>
+    public static string Outside(string path) => $"'{path}' is outside the content folder; content names only files inside it.";
+
     /// <summary>Like <see cref="Find()"/>, but a missing folder is an error that says where it looked.</summary>
     public static string Require()
     {

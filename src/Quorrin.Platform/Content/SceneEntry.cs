@@ -3,8 +3,9 @@ namespace Quorrin.Platform.Content;
 /// <summary>One scene of the scene list: a scene file, or a Tiled level with the level rig merged in.</summary>
 public sealed class SceneEntry
 {
-    internal SceneEntry(string name, int number, string? sceneFile, string? mapFile, string? rigFile, int line)
+    internal SceneEntry(string name, int number, string? sceneFile, string? mapFile, string? rigFile, int line, bool additive = false)
     {
+        Additive = additive;
         Name = name;
         Number = number;
         SceneFile = sceneFile;
@@ -22,6 +23,8 @@ public sealed class SceneEntry
     public string? MapFile { get; }
     /// <summary>The rig scene merged into a level (the list's default unless the entry names its own, or none).</summary>
     public string? RigFile { get; }
+    /// <summary>True for a scene only ever loaded on top of another (the puzzle): alone it shows nothing.</summary>
+    public bool Additive { get; }
     /// <summary>The line of the entry in scenes.json.</summary>
     public int Line { get; }
 

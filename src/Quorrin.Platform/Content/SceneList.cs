@@ -10,7 +10,13 @@ public sealed class SceneList
     readonly Dictionary<string, SceneEntry> byName = new(StringComparer.Ordinal);
     readonly List<SceneEntry> entries = new();
 
-    SceneList(string file) => File = file;
+    readonly string root;
+
+    SceneList(string file, string root)
+    {
+        File = file;
+        this.root = root;
+    }
 
     /// <summary>The list's file as messages name it.</summary>
     public string File { get; }
@@ -27,7 +33,7 @@ public sealed class SceneList
     public static SceneList Load(string contentRoot)
     {
         var path = Path.Combine(contentRoot, ContentPaths.SceneListFile);
-        var list = new SceneList(ContentPaths.SceneListFile);
+        var list = new SceneList(ContentPaths.SceneListFile, contentRoot);
         var root = ContentNode.ReadFile(list.File, path);
         if (!root.IsObject) throw list.Error(root.Line, "", "the scene list is an object {\"scenes\": [ … ]}.");
         foreach (var p in root.Properties)
@@ -62,6 +68,7 @@ public sealed class SceneList
         if (!s.IsObject) throw Error(s.Line, "scenes", $"expected a scene {{\"number\", \"name\", \"scene\" or \"map\"}}, got {s.Describe()}.");
         string? sceneFile = null, mapFile = null, rig = Rig, name = null;
         var number = -1;
+        var additive = false;
         foreach (var p in s.Properties)
         {
             switch (p.Key)
@@ -77,7 +84,11 @@ public sealed class SceneList
                 case "scene": sceneFile = FileName(p.Value, "scene", allowNull: false); break;
                 case "map": mapFile = FileName(p.Value, "map", allowNull: false); break;
                 case "rig": rig = FileName(p.Value, "rig", allowNull: true); break;
-                default: throw Error(p.Line, "", $"unknown key \"{p.Key}\" in a scene; use number, name, scene, map, rig.");
+                case "additive":
+                    if (p.Value.Kind != NodeKind.Bool) throw Error(p.Value.Line, "additive", $"\"additive\" is true or false, got {p.Value.Describe()}.");
+                    additive = p.Value.Bool;
+                    break;
+                default: throw Error(p.Line, "", $"unknown key \"{p.Key}\" in a scene; use number, name, scene, map, rig, additive.");
             }
         }
         if ((sceneFile is null) == (mapFile is null)) throw Error(s.Line, name ?? "", "a scene names exactly one of \"scene\" (a .scene.json) or \"map\" (a .tmj level).");
@@ -85,7 +96,7 @@ public sealed class SceneList
         var where = name;
         if (byName.TryGetValue(name, out var dup)) throw Error(s.Line, where, $"the scene name '{name}' is already used on line {dup.Line}.");
         if (number >= 0 && byNumber.TryGetValue(number, out var dn)) throw Error(s.Line, where, $"scene number {number} is already used by '{dn.Name}' on line {dn.Line}.");
-        var entry = new SceneEntry(name, number, sceneFile, mapFile, mapFile is null ? null : rig, s.Line);
+        var entry = new SceneEntry(name, number, sceneFile, mapFile, mapFile is null ? null : rig, s.Line, additive);
         entries.Add(entry);
         byName[name] = entry;
         if (number >= 0) byNumber[number] = entry;
@@ -95,6 +106,7 @@ public sealed class SceneList
     {
         if (v.IsNull && allowNull) return null;
         if (!v.IsString || v.Text!.Length == 0) throw Error(v.Line, key, $"\"{key}\" is a file in the content folder, got {v.Describe()}.");
+        if (ContentPaths.Inside(root, v.Text) is null) throw Error(v.Line, key, ContentPaths.Outside(v.Text));
         return v.Text;
     }
 

@@ -36,18 +36,38 @@ public sealed class DebugLog : IDisposable
     /// <summary>Raised for every line written; tests and the on-screen console listen.</summary>
     public event Action<string>? LineWritten;
 
-    public void Write(string line)
+    public void Write(string line) => Write(line, Console.Out);
+
+    /// <summary>Writes a line that says something went wrong: the same as <see cref="Write(string)"/>, but to the console's error stream.</summary>
+    public void Error(string line) => Write(line, Console.Error);
+
+    void Write(string line, TextWriter console)
     {
         line ??= "";
         if (recent.Count == KeptLines) recent.Dequeue();
         recent.Enqueue(line);
-        if (WritesToConsole) Console.WriteLine(line);
-        if (file is not null)
+        if (WritesToConsole) console.WriteLine(line);
+        if (file is not null) WriteToFile(line);
+        LineWritten?.Invoke(line);
+    }
+
+    // A full disk or a file taken away must not end the game: say so once, then keep to memory and the console.
+    void WriteToFile(string line)
+    {
+        try
         {
-            file.WriteLine(line);
+            file!.WriteLine(line);
             if (file.BaseStream.Length >= RotateBytes) Rotate();
         }
-        LineWritten?.Invoke(line);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            try { file?.Dispose(); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or NotSupportedException) { }
+            file = null;
+            var notice = $"The log file {filePath} cannot be written ({e.Message}); the log goes on without it.";
+            if (!WritesToConsole) Console.Error.WriteLine(notice);
+            Error(notice);
+        }
     }
 
     public bool Contains(string text)

@@ -68,6 +68,7 @@ public sealed class ContentLibrary
         if (templates.TryGetValue(id, out var done) && !(nesting && building.Contains(id))) return done;
         if (building.Contains(id))
             throw new ContentException(from?.Name ?? id, line, where, $"the template '{id}' contains itself.");
+        if (ContentPaths.Inside(Root, id) is null) throw new ContentException(from?.Name ?? id, line, where, "the template " + ContentPaths.Outside(id));
         var path = TemplatePath(id) ?? throw new ContentException(from?.Name ?? id, line, where,
             $"there is no template '{id}' (looked for {id}{TemplateExtension} and templates/{id}{TemplateExtension}).");
 
@@ -95,12 +96,15 @@ public sealed class ContentLibrary
 
     string? TemplatePath(string id)
     {
-        foreach (var candidate in new[] { Path.Combine(Root, id + TemplateExtension), Path.Combine(Root, "templates", id + TemplateExtension) })
-            if (File.Exists(candidate)) return candidate;
+        foreach (var candidate in new[] { id + TemplateExtension, Path.Combine("templates", id + TemplateExtension) })
+            if (ContentPaths.Inside(Root, candidate) is { } full && File.Exists(full)) return full;
         return null;
     }
 
-    /// <summary>A path relative to the content folder (or absolute) made absolute.</summary>
+    /// <summary>
+    /// A path relative to the content folder (or absolute) made absolute. For code that hands in a
+    /// file (the tools' own levels); every path content names is checked by <see cref="ContentPaths.Inside"/>.
+    /// </summary>
     public string Resolve(string file) => Path.IsPathRooted(file) ? file : Path.GetFullPath(Path.Combine(Root, file));
 
     /// <summary>How messages name a file: relative to the content folder, with forward slashes.</summary>

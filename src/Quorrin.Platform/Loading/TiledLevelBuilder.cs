@@ -234,7 +234,8 @@ internal sealed class TiledLevelBuilder
         var sourceFile = file.Name;
         if (node["source"] is { IsString: true } src)
         {
-            var full = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(path)!, src.Text!));
+            var full = ContentPaths.Inside(library.Root, src.Text!, Path.GetDirectoryName(path))
+                ?? throw file.Error(src.Line, "tilesets", "the tileset " + ContentPaths.Outside(src.Text!));
             var xml = full.EndsWith(".tsx", StringComparison.OrdinalIgnoreCase);
             if (!xml && !full.EndsWith(".tsj", StringComparison.OrdinalIgnoreCase) && !full.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
                 throw file.Error(src.Line, "tilesets", $"the tileset '{src.Text}' is neither .tsx nor .tsj.");

@@ -37,8 +37,18 @@ public static class PngWriter
     public static void SaveRgb(PixelImage image, string path, int scale = 1)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var f = File.Create(path);
-        WriteRgb(image, f, scale);
+        try
+        {
+            using var f = File.Create(path);
+            WriteRgb(image, f, scale);
+        }
+        catch (IOException)
+        {
+            // A full disk leaves half a picture: take it away rather than leave a broken file.
+            try { File.Delete(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     /// <summary>The PNG bytes of <paramref name="image"/> with its alpha.</summary>

@@ -230,7 +230,15 @@ public sealed class WindowHost : Game
     {
         var name = Screenshot.FileName(DateTime.Now);
         var path = Engine.Paths?.Data(name) ?? Path.GetFullPath(name);
-        if (!Screenshot.Save(path, Engine)) return null;
+        try
+        {
+            if (!Screenshot.Save(path, Engine)) return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Write($"The screenshot cannot be saved to {path}: {e.Message}");
+            return null;
+        }
         Engine.Log.Write($"Screenshot saved to {path}");
         LastScreenshotPath = path;
         return path;

@@ -128,7 +128,7 @@ public sealed class SceneSystem
     void Fail(string message)
     {
         LastLoadError = message;
-        engine.Log.Write(message);
+        engine.Log.Error(message);
     }
 
     void Unload(string name, int index)

@@ -9,7 +9,8 @@ namespace Quorrin.Platform.Storage;
 /// Writes live in memory until <see cref="Flush"/> commits them in one transaction, so an
 /// unflushed write is lost on a crash. A key read as another type than it holds reads as
 /// the default. A corrupt file is moved aside and the game starts with a fresh store; where
-/// nothing can be written the store keeps to memory and says so in <see cref="SaveProblem"/>.
+/// nothing can be written, or another program holds the file (<see cref="InUse"/>), the store
+/// keeps to memory, leaves the file as it is and says so in <see cref="SaveProblem"/>.
 /// </summary>
 public sealed class ProgressStore : IDisposable
 {
@@ -83,12 +84,22 @@ public sealed class ProgressStore : IDisposable
             tx.Commit();
             dirty.Clear();
         }
+        catch (SqliteException e) when (IsBusy(e))
+        {
+            // Held past the short wait: another copy of the game is using it. Stop here rather than
+            // stall every later flush; this run's progress stays in memory.
+            Close();
+            PlayWithoutSaving(Path!);
+        }
         catch (SqliteException e)
         {
             log.Write($"Progress could not be saved to {Path}: {e.Message}");
             ReportNotSaving($"the store {Path} cannot be written ({e.Message})");
         }
     }
+
+    /// <summary>True when another program (another copy of the game) holds the store, so this run does not save.</summary>
+    public bool InUse { get; private set; }
 
     /// <summary>Why progress is not reaching the disk, once that is known; null while it is.</summary>
     public string? SaveProblem { get; private set; }
@@ -120,9 +131,21 @@ public sealed class ProgressStore : IDisposable
         {
             Close();
             values.Clear();
+            if (IsBusy(e))
+            {
+                PlayWithoutSaving(path);
+                return;
+            }
             if (!File.Exists(path) && !Directory.Exists(path))
             {
                 StartInMemory($"The progress store {path} cannot be created ({e.Message})");
+                return;
+            }
+            // Only a store that is really unreadable goes aside; a full disk or a file we may not open
+            // is not damage, and moving it would hide the player's progress.
+            if (!IsDamaged(e, path))
+            {
+                StartInMemory($"The progress store {path} cannot be used ({e.Message}); it is left as it is");
                 return;
             }
             var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
@@ -154,6 +177,19 @@ public sealed class ProgressStore : IDisposable
         log.Write($"{message}; progress will not be saved this run.");
         ReportNotSaving(message);
     }
+
+    void PlayWithoutSaving(string path)
+    {
+        InUse = true;
+        StartInMemory($"The progress store {path} is in use by another program (is another copy of the game running?); it is left as it is");
+    }
+
+    // SQLITE_BUSY and SQLITE_LOCKED: another connection holds the file.
+    static bool IsBusy(Exception e) => e is SqliteException { SqliteErrorCode: 5 or 6 };
+
+    // SQLITE_CORRUPT and SQLITE_NOTADB, or a folder where the file should be.
+    static bool IsDamaged(Exception e, string path) =>
+        Directory.Exists(path) || e is SqliteException { SqliteErrorCode: 11 or 26 } or FormatException or InvalidDataException;
 
     static bool IsStoreFault(Exception e) =>
         e is SqliteException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
@@ -243,6 +279,9 @@ public sealed class ProgressStore : IDisposable
 /// <summary>The file operations the store depends on; tests replace them to fail as a locked-down disk would.</summary>
 public class StoreFiles
 {
+    /// <summary>How long a store another program holds is waited for before this run plays without saving.</summary>
+    public const int BusyWaitSeconds = 2;
+
     public virtual void CreateFolder(string path) => Directory.CreateDirectory(path);
 
     /// <summary>Moves a bad store (a file, or a folder in its place) out of the way.</summary>
@@ -255,7 +294,7 @@ public class StoreFiles
     /// <summary>Opens (creating when absent) the database at <paramref name="path"/>.</summary>
     public virtual SqliteConnection Connect(string path)
     {
-        var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString();
+        var cs = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = BusyWaitSeconds }.ToString();
         var connection = new SqliteConnection(cs);
         try
         {

@@ -60,6 +60,26 @@ public sealed class RenderedClipCacheTests
     }
 
     [Fact]
+    public void A_cache_that_cannot_be_written_is_said_once_and_every_sound_still_plays()
+    {
+        using var temp = new TempFolder("quorrin-cache-");
+        var source = temp.Path("beep.sfx.json");
+        File.WriteAllText(source, "{ \"a\": 1 }");
+        // A file where the cache's folder should be: nothing can be stored below it.
+        temp.Write("cache/audio", "");
+        var log = new List<string>();
+
+        foreach (var id in new[] { "sfx/beep", "sfx/boop", "sfx/beep" })
+        {
+            var clip = RenderedClipCache.Load(temp.Path("cache"), source, id, () => new AudioClip(id, [1, 2, 3, 4], 22050), log: log.Add);
+            Assert.Equal(id, clip.Name);
+        }
+
+        Assert.Single(log, l => l.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Equal([temp.Path("cache/audio")], Directory.GetFileSystemEntries(temp.Path("cache")));
+    }
+
+    [Fact]
     public void A_streamed_song_plays_the_same_samples_as_its_render_in_memory_across_the_loop_point()
     {
         using var temp = new TempFolder("quorrin-cache-");

@@ -1,5 +1,6 @@
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Services;
 
 namespace Quorrin.Platform.Tests.Rendering;
 
@@ -8,7 +9,7 @@ public class WindowRenderTests
     // In a process of its own under a watchdog: a window that hangs is killed, and a second
     // MonoGame window in one process crashes natively under Xvfb.
     [SkippableFact]
-    public void A_window_draws_the_demo_scene_and_its_screenshot_is_a_full_canvas_picture()
+    public void A_window_draws_the_demo_scene_and_its_screenshot_is_a_full_canvas_picture_or_a_log_line_where_it_cannot_be_written()
     {
         Needs.Display();
         InOwnProcess.Run(DrawsTheDemoScene);
@@ -17,7 +18,7 @@ public class WindowRenderTests
     static void DrawsTheDemoScene()
     {
         using var temp = new TempFolder();
-        var paths = temp.AppPaths;
+        var paths = new AppPaths(temp.Path("data"), temp.Path("cache"));
         var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, StrictErrors = true, LogToConsole = false });
         PixelImage? shot = null;
         byte[]? png = null;
@@ -29,6 +30,7 @@ public class WindowRenderTests
         var loadThread = -1;
         var loaded = false;
         int? firstFrameLoaded = null;
+        string? unsavedShot = "not taken";
         using (var window = new WindowHost(engine, fullscreen: false, "render test", _ => { })
         {
             FrameLimit = 12,
@@ -49,6 +51,13 @@ public class WindowRenderTests
             window.FrameDrawn += w =>
             {
                 firstFrameLoaded ??= Volatile.Read(ref loaded) ? w.FramesRun : -1;
+                if (w.FramesRun == 11)
+                {
+                    // The data folder gone, a file in its place: the picture has nowhere to go.
+                    Directory.Delete(paths.DataFolder, recursive: true);
+                    File.WriteAllText(paths.DataFolder, "");
+                    unsavedShot = w.SaveScreenshot();
+                }
                 if (w.FramesRun != 10) return;
                 shot = Screenshot.CaptureImage(w.Engine);
                 png = Screenshot.Capture(w.Engine, scale: 2);
@@ -59,6 +68,8 @@ public class WindowRenderTests
             window.Run();
         }
 
+        Assert.Null(unsavedShot);
+        Assert.Contains(engine.Log.Lines, l => l.StartsWith("The screenshot cannot be saved to ", StringComparison.Ordinal));
         Assert.True(shownWhileLoading >= 3, $"{shownWhileLoading} frames shown while loading");
         Assert.Equal(1, firstFrameLoaded);
         Assert.NotEqual(Environment.CurrentManagedThreadId, loadThread);

@@ -127,6 +127,45 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Equal(3, again.GetInt("score1"));
     }
 
+    [Theory]
+    [InlineData("held before the game opens it")]
+    [InlineData("held when the game flushes")]
+    public void A_store_another_program_holds_is_in_use_not_damaged_the_game_plays_on_without_saving(string when)
+    {
+        using (var first = new ProgressStore(DbPath, log)) first.SetInt("levelAt3", 7);
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
+        other.Open();
+        using var hold = other.CreateCommand();
+        hold.CommandText = "BEGIN EXCLUSIVE";
+
+        if (when.StartsWith("held before", StringComparison.Ordinal)) hold.ExecuteNonQuery();
+        using (var store = new ProgressStore(DbPath, log))
+        {
+            if (when.StartsWith("held when", StringComparison.Ordinal))
+            {
+                Assert.Equal(7, store.GetInt("levelAt3"));
+                hold.ExecuteNonQuery();
+            }
+            store.SetInt("score1", 4);
+            store.Flush();
+            store.Flush();
+
+            Assert.True(store.InUse);
+            Assert.False(store.IsPersistent);
+            Assert.Contains("another copy of the game", store.SaveProblem);
+            Assert.Equal(4, store.GetInt("score1"));
+            Assert.Single(log.Lines, l => l.Contains("in use by another program", StringComparison.Ordinal));
+        }
+        hold.CommandText = "COMMIT";
+        hold.ExecuteNonQuery();
+        other.Close();
+
+        Assert.Empty(Directory.GetFileSystemEntries(dir, ProgressStore.FileName + ".corrupt-*"));
+        using var later = new ProgressStore(DbPath, log);
+        Assert.Equal(7, later.GetInt("levelAt3"));
+        Assert.Null(later.SaveProblem);
+    }
+
     /// <summary>A disk where chosen operations fail, as a read-only folder does for a user who is not root.</summary>
     sealed class LockedFiles(bool failMove = false, bool failCreate = false, bool readOnly = false) : StoreFiles
     {

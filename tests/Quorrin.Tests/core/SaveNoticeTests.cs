@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Data.Sqlite;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Services;
@@ -53,5 +54,28 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.DoesNotContain(SaveNotice.Text, Screen(host.Engine));
         Assert.Equal(2, Progress.GetInt("score1"));
         Assert.Equal(2, host.Engine.Log.Lines.Count(l => l.StartsWith("Progress could not be saved", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_store_another_copy_of_the_game_holds_is_told_on_screen_and_the_level_plays_without_saving()
+    {
+        using (var earlier = new HeadlessHost(seed: 1, paths: paths, strictErrors: true)) earlier.Engine.Store.SetInt("levelAt3", 3);
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = paths.Data(ProgressStore.FileName), Pooling = false }.ToString());
+        other.Open();
+        using (var hold = other.CreateCommand())
+        {
+            hold.CommandText = "BEGIN EXCLUSIVE";
+            hold.ExecuteNonQuery();
+        }
+
+        using var host = new HeadlessHost(seed: 1, paths: paths, strictErrors: true);
+        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
+        host.Run(3);
+
+        Assert.Contains(SaveNotice.InUseText, Screen(host.Engine));
+        Assert.Empty(Directory.GetFileSystemEntries(paths.DataFolder, ProgressStore.FileName + ".corrupt-*"));
+        other.Close();
+        using var later = new ProgressStore(paths.Data(ProgressStore.FileName), host.Engine.Log);
+        Assert.Equal(3, later.GetInt("levelAt3"));
     }
 }
