@@ -38,6 +38,9 @@ public sealed class InputBindings
         foreach (var b in defaults) isGameKey[(int)b.GameKey] = true;
     }
 
+    /// <summary>Raised after any binding changed (a rebind, a reset, a load), so shown key names can follow.</summary>
+    public event Action? Changed;
+
     /// <summary>Every action in the order a controls page lists them.</summary>
     public IReadOnlyList<InputBinding> All => bindings;
 
@@ -45,6 +48,13 @@ public sealed class InputBindings
     public InputBinding? Find(string action)
     {
         foreach (var b in bindings) if (string.Equals(b.Action, action, StringComparison.OrdinalIgnoreCase)) return b;
+        return null;
+    }
+
+    /// <summary>The binding whose game key is <paramref name="gameKey"/>; null for a key no action owns (Enter).</summary>
+    public InputBinding? ForGameKey(Key gameKey)
+    {
+        foreach (var b in bindings) if (b.GameKey == gameKey) return b;
         return null;
     }
 
@@ -59,6 +69,7 @@ public sealed class InputBindings
         for (var j = 0; j < bindings.Length; j++)
             if (j != i && bindings[j].Key == key) bindings[j] = bindings[j] with { Key = old };
         bindings[i] = bindings[i] with { Key = key };
+        Changed?.Invoke();
         return true;
     }
 
@@ -71,10 +82,15 @@ public sealed class InputBindings
         for (var j = 0; j < bindings.Length; j++)
             if (j != i && bindings[j].Pad == button) bindings[j] = bindings[j] with { Pad = old };
         bindings[i] = bindings[i] with { Pad = button };
+        Changed?.Invoke();
         return true;
     }
 
-    public void Reset() => defaults.CopyTo(bindings, 0);
+    public void Reset()
+    {
+        defaults.CopyTo(bindings, 0);
+        Changed?.Invoke();
+    }
 
     int IndexOf(string action)
     {
@@ -97,7 +113,13 @@ public sealed class InputBindings
     /// </summary>
     public void Deserialize(string text)
     {
-        Reset();
+        Read(text);
+        Changed?.Invoke();
+    }
+
+    void Read(string text)
+    {
+        defaults.CopyTo(bindings, 0);
         if (string.IsNullOrWhiteSpace(text)) return;
         foreach (var entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
@@ -114,7 +136,7 @@ public sealed class InputBindings
         var keys = new HashSet<Key>();
         var pads = new HashSet<PadButton>();
         foreach (var b in bindings)
-            if (!keys.Add(b.Key) || !pads.Add(b.Pad)) { Reset(); return; }
+            if (!keys.Add(b.Key) || !pads.Add(b.Pad)) { defaults.CopyTo(bindings, 0); return; }
     }
 
     public void Load(ProgressStore store) => Deserialize(store.GetString(StoreKey, ""));

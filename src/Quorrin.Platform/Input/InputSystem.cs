@@ -47,12 +47,12 @@ public sealed class InputSystem : EngineSystem
     /// <summary>Raised while input is read at the start of a frame when <see cref="PadUsedLast"/> flips, so shown prompts can follow.</summary>
     public event Action? DeviceChanged;
 
-    /// <summary>What to press for an action, as prompts and the controls page write it: "Z", or "A" when the pad was used last.</summary>
-    public string PromptName(string action)
-    {
-        if (Bindings.Find(action) is not { } b) return action;
-        return PadUsedLast ? InputBindings.PadName(b.Pad) : InputBindings.KeyName(b.Key);
-    }
+    /// <summary>
+    /// What to press for whatever reads as <paramref name="gameKeys"/>, as prompts write it, from
+    /// the bindings in force: "Enter/Z (pad A)" (the story's next, with jump on Z), or "pad A" once
+    /// the pad was used last.
+    /// </summary>
+    public string Prompt(params IReadOnlyList<Key> gameKeys) => ControlPrompt.For(Bindings, PadUsedLast, gameKeys);
 
     /// <summary>
     /// While true, game code and the UI see no keys, axes or pointer (a full-screen ad covers the
@@ -138,6 +138,20 @@ public sealed class InputSystem : EngineSystem
     public bool GetKeyDown(Key key) => !Blocked && RawKeyDown(key);
     /// <summary>True in the one frame the key went up.</summary>
     public bool GetKeyUp(Key key) => !Blocked && !held[(int)key] && wasHeld[(int)key];
+
+    /// <summary>True while any of the keys is held.</summary>
+    public bool GetAnyKey(IReadOnlyList<Key> keys)
+    {
+        foreach (var k in keys) if (GetKey(k)) return true;
+        return false;
+    }
+
+    /// <summary>True in the frame one of the keys went down.</summary>
+    public bool GetAnyKeyDown(IReadOnlyList<Key> keys)
+    {
+        foreach (var k in keys) if (GetKeyDown(k)) return true;
+        return false;
+    }
 
     /// <summary>True in the one frame the gamepad button went down (buttons also read as their keys, above).</summary>
     public bool GetButtonDown(PadButton button) => current.Pad[(int)button] && !previous.Pad[(int)button];

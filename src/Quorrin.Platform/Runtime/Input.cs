@@ -10,9 +10,10 @@ public static class Input
     public static bool GetKey(Key key) => System.GetKey(key);
     public static bool GetKeyDown(Key key) => System.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => System.GetKeyUp(key);
+    public static bool GetAnyKeyDown(IReadOnlyList<Key> keys) => System.GetAnyKeyDown(keys);
     public static bool GetButtonDown(PadButton button) => System.GetButtonDown(button);
     public static float GetAxis(string name) => System.GetAxis(name);
     public static void SetVirtualAxis(string name, float value) => System.SetVirtualAxis(name, value);
-    /// <summary>What to press for an action ("Jump", "Dash", "Sword", "Bow", "Pause", "Left" …) on the device used last: "Z" or "A".</summary>
-    public static string PromptName(string action) => System.PromptName(action);
+    /// <summary>What to press for whatever reads as these keys, from the bindings in force: "Z (pad A)", or "pad A" once the pad was used last.</summary>
+    public static string Prompt(params IReadOnlyList<Key> gameKeys) => System.Prompt(gameKeys);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quorrin.Platform.Rendering;
+using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.Services;
@@ -93,9 +94,10 @@ internal readonly record struct AdCardLayout(RectF Card, RectF Art, RectF Close,
     {
         var left = Math.Max(0, (int)MathF.Ceiling(view.Length - view.Seconds));
         var secs = left.ToString(CultureInfo.InvariantCulture);
+        var close = Engine.Current.Input.Prompt(AdCardView.CloseKeys);
         var (label, hint) = view.Kind == AdKind.Rewarded
-            ? ("Reward in " + secs, "Esc: close, no reward")
-            : view.CanClose ? ("Ends in " + secs, "Esc: skip") : ("Skip in " + Math.Max(1, (int)MathF.Ceiling(DesktopAdvertising.SkippableAfter - view.Seconds)).ToString(CultureInfo.InvariantCulture), "");
+            ? ("Reward in " + secs, close + ": close, no reward")
+            : view.CanClose ? ("Ends in " + secs, close + ": skip") : ("Skip in " + Math.Max(1, (int)MathF.Ceiling(DesktopAdvertising.SkippableAfter - view.Seconds)).ToString(CultureInfo.InvariantCulture), "");
         var textY = l.Bar.Y - font.LineHeight - 3;
         painter.DrawText(font, label, new Vector2(l.Bar.X, textY), Gold);
         if (hint.Length > 0) painter.DrawText(font, hint, new Vector2(l.Bar.Right - font.MeasureLine(hint), textY), Cream);

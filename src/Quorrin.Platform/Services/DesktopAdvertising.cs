@@ -154,6 +154,9 @@ public sealed class AdCardView : IScreenDrawable
 
     public int ScreenOrder => int.MaxValue - 1;
 
+    /// <summary>The keys that close the card (pad Start reads as Escape, B as C); its hint names them.</summary>
+    internal static readonly Key[] CloseKeys = [Key.Escape, Key.C];
+
     internal void Pause(EngineCore engine)
     {
         savedTimeScale = engine.Clock.TimeScale;
@@ -179,7 +182,7 @@ public sealed class AdCardView : IScreenDrawable
             return;
         }
         var input = InputSystem.Of(engine);
-        if (input.RawKeyDown(Key.Escape) || input.RawKeyDown(Key.C)) TryClose();
+        if (Array.Exists(CloseKeys, input.RawKeyDown)) TryClose();
         else if (input.RawPointerPressed)
         {
             var point = DrawRegistry.Of(engine).WindowToCanvas(input.RawPointerPosition);

@@ -216,6 +216,11 @@ public sealed class UiSystem : EngineSystem
 
     // ---- keys and pad ----
 
+    /// <summary>The keys that press the focused selectable (pad A reads as Z), for hints that name them.</summary>
+    public static IReadOnlyList<Key> SubmitKeys { get; } = [Key.Enter, Key.Space, Key.Z];
+    /// <summary>The keys that raise the focused canvas's back (pad Start reads as Escape, B as C).</summary>
+    public static IReadOnlyList<Key> BackKeys { get; } = [Key.Escape, Key.C];
+
     void HandleKeys()
     {
         var input = InputSystem.Of(Engine);
@@ -231,10 +236,10 @@ public sealed class UiSystem : EngineSystem
         }
         else if (Focused is { } focused && focusGivenFrame != Engine.Clock.FrameCount)
         {
-            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Z)) focused.Submit();
-            else if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.C)) focused.Canvas?.BackPressed.Invoke();
+            if (input.GetAnyKeyDown(SubmitKeys)) focused.Submit();
+            else if (input.GetAnyKeyDown(BackKeys)) focused.Canvas?.BackPressed.Invoke();
         }
-        if (Focused is { } held) held.submitHeld = input.GetKey(Key.Enter) || input.GetKey(Key.Space) || input.GetKey(Key.Z);
+        if (Focused is { } held) held.submitHeld = input.GetAnyKey(SubmitKeys);
     }
 
     /// <summary>The focus candidates: pressable selectables of the topmost navigable canvas that has any.</summary>

@@ -3,58 +3,65 @@ using System.Text;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.UI;
+using Quorrin.Story;
 
 namespace Quorrin.Core;
 
 /// <summary>
-/// The names of the controls in force, for texts the player reads. Content writes an action in
-/// braces (<c>{jump}</c>) and gets the key and the gamepad button bound to it, so prompts keep
-/// telling the truth when the bindings change: the actions the player can rebind are read from the
-/// bindings in force, and once the pad was used last only its buttons are named.
+/// The names of the controls in force, for every text the player reads. Content writes a word in
+/// braces (<c>{jump}</c>) and gets what to press for it, written from the bindings in force by the
+/// input's one prompt writer: "Z (pad A)", or "pad A" once the pad was used last. Each word stands
+/// for the keys game code reads for it, so a rebound key is named where it is read.
 /// </summary>
 public static class ControlNames
 {
-    static readonly Dictionary<string, (string Keys, string Pad)> actions = new(StringComparer.Ordinal)
+    static readonly Key[] arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
+
+    static readonly Dictionary<string, IReadOnlyList<Key>> words = new(StringComparer.Ordinal)
     {
-        ["move"] = ("Left/Right", "stick"),
-        ["jump"] = (KeyName(Key.Z), "A"),
-        ["dash"] = (KeyName(Key.C), "B"),
-        ["sword"] = (KeyName(Key.X), "X"),
-        ["bow"] = (KeyName(Key.V), "Y"),
-        ["door"] = (KeyName(Key.Space), "Back"),
-        ["house"] = (KeyName(Key.Q), "RB"),
-        ["teleport"] = (KeyName(Key.G), "LB"),
-        ["next"] = (KeyName(Key.Enter) + "/" + KeyName(Key.Z), "A"),
-        ["skip"] = (KeyName(Key.Escape), "B"),
-        ["slide"] = ("arrows", "d-pad"),
+        ["move"] = [Key.Left, Key.Right],
+        ["jump"] = [Key.Z],
+        ["dash"] = [Key.C],
+        ["sword"] = [Key.X],
+        ["bow"] = [Key.V],
+        ["pause"] = [Key.Escape],
+        ["door"] = [Key.Space],
+        ["house"] = [Key.Q],
+        ["teleport"] = [Key.G],
+        ["next"] = StoryKeys.Next,
+        ["skip"] = StoryKeys.Skip,
+        // The puzzle's tiles and the menus' focus move with the arrows.
+        ["slide"] = arrows,
+        ["arrows"] = arrows,
+        // The menus also press with Space, the door's key; two names are enough for the hint bar.
+        ["choose"] = [Key.Enter, Key.Z],
+        ["back"] = UiSystem.BackKeys,
     };
 
-    /// <summary>How a key is written on screen.</summary>
-    public static string KeyName(Key key) => key switch
+    // The actions whose player-facing names differ from the names bindings are stored under.
+    static readonly Dictionary<string, string> shownActions = new(StringComparer.OrdinalIgnoreCase)
     {
-        Key.Escape => "Esc",
-        Key.Enter => "Enter",
-        Key.Space => "Space",
-        _ => key.ToString(),
+        ["Door"] = "Look inside",
+        ["House"] = "Go in",
+        ["Teleport"] = "Climb",
     };
 
-    /// <summary>"Z (pad A)" for an action, or "pad A" when the pad was used last; the action's own name when it is unknown.</summary>
-    public static string Of(string action)
-    {
-        if (!actions.TryGetValue(action, out var a)) return action;
-        var input = Engine.HasCurrent ? Engine.Current.Input : null;
-        if (input?.Bindings.Find(action) is { } bound)
-            a = (InputBindings.KeyName(bound.Key), InputBindings.PadName(bound.Pad));
-        return input is { PadUsedLast: true } ? $"pad {a.Pad}" : $"{a.Keys} (pad {a.Pad})";
-    }
+    static readonly InputSystem noEngine = new();
+
+    /// <summary>What to press for a word ("Z (pad A)" for "jump"); the word itself when it is unknown.</summary>
+    public static string Of(string word) =>
+        words.TryGetValue(word, out var keys) ? (Engine.HasCurrent ? Engine.Current.Input : noEngine).Prompt(keys) : word;
+
+    /// <summary>An action as the controls pages name it: "Look inside" for the door's "Door".</summary>
+    public static string ActionName(string action) => shownActions.GetValueOrDefault(action, action);
 
     // The labels showing filled text, per input system, written again when the device changes.
     static readonly ConditionalWeakTable<InputSystem, Dictionary<Text, (string Template, string Written)>> shown = new();
 
     /// <summary>
     /// Shows <paramref name="template"/> in <paramref name="label"/> with its control names filled
-    /// in, and keeps them true: when the player switches between keys and pad, the label is
-    /// filled again (unless something else has written to it since).
+    /// in, and keeps them true: when the player switches between keys and pad or changes a
+    /// binding, the label is filled again (unless something else has written to it since).
     /// </summary>
     public static void Show(Text? label, string? template)
     {
@@ -68,6 +75,7 @@ public static class ControlNames
             labels = new Dictionary<Text, (string, string)>();
             shown.Add(input, labels);
             input.DeviceChanged += () => Refill(labels);
+            input.Bindings.Changed += () => Refill(labels);
         }
         labels[label] = (template, written);
     }
@@ -100,7 +108,7 @@ public static class ControlNames
             if (close < 0) { sb.Append(text, i, text.Length - i); break; }
             sb.Append(text, i, open - i);
             var name = text.Substring(open + 1, close - open - 1);
-            sb.Append(actions.ContainsKey(name) ? Of(name) : text.Substring(open, close - open + 1));
+            sb.Append(words.ContainsKey(name) ? Of(name) : text.Substring(open, close - open + 1));
             i = close + 1;
         }
         return sb.ToString();

@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
@@ -6,9 +7,11 @@ using Quorrin.Platform.UI;
 namespace Quorrin.UI;
 
 /// <summary>
-/// The controls page: one row per action with its key and its pad button. Clicking either waits
-/// for the next key (or button) and binds it there, swapping with the action that had it; Esc
-/// while waiting keeps the old one. Every change is stored at once; Reset restores the defaults.
+/// The controls page: one row per action with its key and its pad button, in columns filled top
+/// to bottom. Clicking either waits for the next key (or button) and binds it there, swapping with
+/// the action that had it; Esc while waiting keeps the old one. Every change is stored at once;
+/// Reset restores the defaults. A row without buttons (plain "Key" and "Pad" texts) only shows the
+/// bindings: the main menu's controls card.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
@@ -20,9 +23,12 @@ public sealed class ControlsPage : Behaviour
     /// <summary>Where the rows go.</summary>
     public Transform? _rows;
     public float _rowHeight = 13f;
+    /// <summary>How many columns share the rows, and how far apart they stand.</summary>
+    public int _columns = 1;
+    public float _columnWidth;
     public Button? _reset;
 
-    readonly List<(string Action, Text Key, Text Pad)> rows = new();
+    readonly List<(string Action, Text? Key, Text? Pad)> rows = new();
     bool blocking;
     int releaseAfter = -1;
     string? waitingFor;
@@ -37,20 +43,26 @@ public sealed class ControlsPage : Behaviour
         _reset?.OnClick.AddListener(ResetBindings);
         if (_row is null || _rows is null) return;
         var bindings = Engine.Current.Input.Bindings.All;
+        var perColumn = (bindings.Count + Math.Max(1, _columns) - 1) / Math.Max(1, _columns);
         for (var i = 0; i < bindings.Count; i++)
         {
             var action = bindings[i].Action;
             var row = GameObject.Instantiate(_row, _rows);
             row.Name = action;
             row.SetActive(true);
-            if (row.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition += new System.Numerics.Vector2(0, i * _rowHeight);
-            if (Child<Text>(row, "Label") is { } label) label.Value = action;
+            if (row.GetComponent<UiRect>() is { } rect)
+                rect.AnchoredPosition += new System.Numerics.Vector2(i / perColumn * _columnWidth, i % perColumn * _rowHeight);
+            if (Child<Text>(row, "Label") is { } label) label.Value = ControlNames.ActionName(action);
             if (Child<Button>(row, "Key") is { } keyButton) keyButton.OnClick.AddListener(() => Listen(action, pad: false));
             if (Child<Button>(row, "Pad") is { } padButton) padButton.OnClick.AddListener(() => Listen(action, pad: true));
-            rows.Add((action, Child<Text>(row, "Key/Label")!, Child<Text>(row, "Pad/Label")!));
+            rows.Add((action, NameText(row, "Key"), NameText(row, "Pad")));
         }
+        Engine.Current.Input.Bindings.Changed += Refresh;
         Refresh();
     }
+
+    // The name sits in the button's label, or is the text itself on a card.
+    static Text? NameText(GameObject row, string path) => Child<Text>(row, path + "/Label") ?? Child<Text>(row, path);
 
     protected override void OnEnable()
     {
@@ -84,6 +96,7 @@ public sealed class ControlsPage : Behaviour
     protected override void OnDestroy()
     {
         if (_reset is { IsAlive: true }) _reset.OnClick.RemoveListener(ResetBindings);
+        if (rows.Count > 0 && Engine.HasCurrent) Engine.Current.Input.Bindings.Changed -= Refresh;
     }
 
     static T? Child<T>(GameObject row, string path) where T : Component =>

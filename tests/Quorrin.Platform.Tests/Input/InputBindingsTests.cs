@@ -62,18 +62,33 @@ public sealed class InputBindingsTests
         Assert.Equal(Key.B, b.Find("Jump")!.Key);
     }
 
-    [Fact]
-    public void Prompts_name_the_key_or_the_pad_button_of_the_device_used_last()
+    // A rebinding ("Jump=K", "Left=J/X"), the game keys asked for, the prompt after a key and after a pad button.
+    [Theory]
+    [InlineData("", new[] { Key.Z }, "Z (pad A)", "pad A")]
+    [InlineData("", new[] { Key.Enter, Key.Z }, "Enter/Z (pad A)", "pad A")]
+    [InlineData("", new[] { Key.Escape, Key.C }, "Esc/C (pad Start/B)", "pad Start/B")]
+    [InlineData("", new[] { Key.Enter }, "Enter", "Enter")] // no action owns Enter, and no button presses it
+    [InlineData("", new[] { Key.Left, Key.Right }, "Left/Right (pad stick/d-pad)", "pad stick/d-pad")]
+    [InlineData("", new[] { Key.Left, Key.Right, Key.Up, Key.Down }, "arrows (pad stick/d-pad)", "pad stick/d-pad")]
+    [InlineData("Jump=K", new[] { Key.Enter, Key.Z }, "Enter/K (pad A)", "pad A")]
+    [InlineData("Jump=Enter", new[] { Key.Enter, Key.Z }, "Enter (pad A)", "pad A")]
+    [InlineData("Left=J/X", new[] { Key.Left, Key.Right }, "J/Right arrow (pad stick/X/D-pad right)", "pad stick/X/D-pad right")]
+    [InlineData("Pause=P/Y", new[] { Key.Escape }, "P (pad Y)", "pad Y")]
+    public void Prompts_name_the_bound_keys_and_buttons_and_only_the_pad_once_it_was_used_last(string rebind, Key[] gameKeys, string afterKey, string afterPad)
     {
         using var host = new HeadlessHost();
         var input = host.Engine.Input;
-        Assert.Equal(("Z", "Esc", "Left arrow"), (input.PromptName("Jump"), input.PromptName("Pause"), input.PromptName("Left")));
-        host.Input.Tap(PadButton.Start);
+        if (rebind.Split('=', '/') is [var action, var key, ..var pad])
+        {
+            Assert.True(input.Bindings.BindKey(action, Enum.Parse<Key>(key)));
+            if (pad is [var button]) Assert.True(input.Bindings.BindPad(action, Enum.Parse<PadButton>(button)));
+        }
+        Assert.Equal(afterKey, input.Prompt(gameKeys));
+        host.Input.Tap(PadButton.LeftShoulder);
         host.Step();
-        Assert.Equal(("A", "Start", "D-pad left"), (input.PromptName("Jump"), input.PromptName("Pause"), input.PromptName("Left")));
-        host.Input.Tap(Key.Enter);
+        Assert.Equal(afterPad, input.Prompt(gameKeys));
+        host.Input.Tap(Key.F1);
         host.Step();
-        Assert.Equal("Z", input.PromptName("Jump"));
-        Assert.Equal("Open", input.PromptName("Open")); // not an action: its own name
+        Assert.Equal(afterKey, input.Prompt(gameKeys));
     }
 }

@@ -137,7 +137,7 @@ public sealed class GuidanceTests : IDisposable
     [Theory]
     [InlineData("{jump}: jump", "Z (pad A): jump")]
     [InlineData("{house} and {teleport}", "Q (pad RB) and G (pad LB)")]
-    [InlineData("{next} / {skip}", "Enter/Z (pad A) / Esc (pad B)")]
+    [InlineData("{next} / {skip}", "Enter/Z (pad A) / Esc/C (pad Start/B)")]
     [InlineData("{unknown} stays", "{unknown} stays")]
     [InlineData("an open { brace", "an open { brace")]
     [InlineData("", "")]

@@ -1,12 +1,15 @@
+using System.Numerics;
 using Quorrin.Platform.Input;
+using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.UI;
+using Quorrin.Story;
 using Quorrin.UI;
 
 namespace Quorrin.Tests.UI;
 
-/// <summary>The display and controls pages, reached from the HUD's settings as shipped.</summary>
+/// <summary>The display and controls pages, reached from the HUD's and the main menu's settings as shipped, and the texts that name keys.</summary>
 public sealed class SettingsPagesTests : IDisposable
 {
     readonly TempFolder temp = new();
@@ -57,7 +60,7 @@ public sealed class SettingsPagesTests : IDisposable
         var input = host.Engine.Input;
         input.Bindings.BindKey("Jump", Key.Space);
         input.Bindings.BindPad("House", PadButton.Y);
-        Assert.Equal("Space (pad A): jump, Esc (pad B)", Quorrin.Core.ControlNames.Fill("{jump}: jump, {skip}"));
+        Assert.Equal("Space (pad A): jump, Esc/C (pad Start/B)", Quorrin.Core.ControlNames.Fill("{jump}: jump, {skip}"));
         Assert.Equal("Q (pad Y)", Quorrin.Core.ControlNames.Of("house"));
         host.Input.Tap(PadButton.Start);
         host.Step();
@@ -98,5 +101,146 @@ public sealed class SettingsPagesTests : IDisposable
         page.Transform.Find("Panel/ResetButton")!.GameObject.GetComponent<Button>()!.Press();
         host.Step();
         Assert.Equal(("Z", Key.Z), (KeyText().Value, input.Bindings.Find("Jump")!.Key));
+    }
+
+    void OpenMenu()
+    {
+        Assert.True(GameSetup.Configure(host.Engine, 1), host.Engine.Scenes.LastLoadError);
+        host.RunSeconds(1.6f);
+    }
+
+    static Transform Find(string path) => GameObject.Find(path.Split('/')[0])!.Transform.Find(path[(path.IndexOf('/') + 1)..])!;
+
+    void Click(Transform button) => Click(button.GameObject.GetComponent<UiRect>()!.CanvasRect.Center);
+
+    void Click(Vector2 at)
+    {
+        host.Input.SetPointer(at, down: true);
+        host.Step();
+        host.Input.SetPointer(at, down: false);
+        host.Run(2);
+    }
+
+    /// <summary>Settings → Controls from the main menu, clicked as a player does.</summary>
+    ControlsPage OpenControlsPage()
+    {
+        OpenMenu();
+        Click(Find("MenuPanelMain/SoundButton"));
+        Click(Find("SettingsPanel/Panel/ControlsButton"));
+        var page = Find("SettingsPanel/ControlsPage").GameObject;
+        Assert.True(page.ActiveInHierarchy);
+        return page.GetComponent<ControlsPage>()!;
+    }
+
+    sealed class Recorder : IUiPainter
+    {
+        public List<(string Text, Vector2 At, BitmapFont Font)> Texts { get; } = new();
+        public Vector2 CanvasSize => new(DrawRegistry.VirtualWidth, DrawRegistry.VirtualHeight);
+        public void DrawSprite(Sprite sprite, RectF rect, Color tint) { }
+        public void FillRect(RectF rect, Color color) { }
+        public void DrawText(BitmapFont font, string text, Vector2 position, Color color, int scale = 1) => Texts.Add((text, position, font));
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+
+    [Fact]
+    public void Every_row_of_the_controls_page_lies_inside_its_panel_with_its_key_name_centred_and_no_two_buttons_overlap()
+    {
+        var page = OpenControlsPage().GameObject;
+        var panel = page.Transform.Find("Panel")!.GameObject.GetComponent<UiRect>()!.CanvasRect;
+        Assert.True(panel is { X: >= 0, Y: >= 0 } && panel.Right <= DrawRegistry.VirtualWidth && panel.Bottom <= DrawRegistry.VirtualHeight, $"panel {panel}");
+
+        var buttons = page.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).ToList();
+        Assert.Equal(new InputBindings().All.Count * 2 + 2, buttons.Count); // each row's key and pad, Reset, Back
+        var rects = buttons.Select(b => (b.GameObject.Name, Rect: b.GameObject.GetComponent<UiRect>()!.CanvasRect)).ToList();
+        foreach (var (name, r) in rects)
+            Assert.True(r.X >= panel.X && r.Y >= panel.Y && r.Right <= panel.Right && r.Bottom <= panel.Bottom, $"{name} {r} outside the panel {panel}");
+        for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var (a, b) = (rects[i].Rect, rects[j].Rect);
+                Assert.False(a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom, $"{rects[i].Name} {a} overlaps {rects[j].Name} {b}");
+            }
+
+        // The key names stand in the middle of the buttons' faces (the face ends above the button's 5-pixel lip).
+        var painter = new Recorder();
+        foreach (var d in DrawRegistry.Of(host.Engine).Screen) d.DrawScreen(painter);
+        foreach (var button in buttons)
+        {
+            var r = button.GameObject.GetComponent<UiRect>()!.CanvasRect;
+            var label = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value;
+            var (_, at, font) = painter.Texts.Single(t => t.Text == label && t.At.X >= r.X && t.At.X < r.Right && t.At.Y >= r.Y - 4 && t.At.Y < r.Bottom);
+            var capTop = at.Y;
+            var capBottom = at.Y + font.Glyph('A')!.Height - 1;
+            var (faceTop, faceBottom) = (r.Y + 1, r.Bottom - 6);
+            var (above, below) = (capTop - faceTop, faceBottom - capBottom);
+            Assert.True(above >= 0 && below >= 0 && MathF.Abs(above - below) <= 1, $"{button.Transform.Parent!.GameObject.Name}/{button.GameObject.Name} \"{label}\": {above} px above, {below} below");
+        }
+    }
+
+    [Fact]
+    public void A_click_anywhere_on_each_rows_key_or_pad_button_starts_rebinding_that_row()
+    {
+        var page = OpenControlsPage();
+        foreach (var action in new InputBindings().All.Select(b => b.Action))
+            foreach (var (button, waiting) in new[] { ("Key", ControlsPage.WaitingForKey), ("Pad", ControlsPage.WaitingForButton) })
+            {
+                var row = page.Transform.Find("Panel/Rows/" + action)!;
+                var r = row.Find(button)!.GameObject.GetComponent<UiRect>()!.CanvasRect;
+                // The middle and each corner, two pixels in.
+                foreach (var at in new[] { r.Center, new(r.X + 2, r.Y + 2), new(r.Right - 2, r.Y + 2), new(r.X + 2, r.Bottom - 2), new(r.Right - 2, r.Bottom - 2) })
+                {
+                    Click(at);
+                    Assert.True(page.GameObject.ActiveInHierarchy, $"{action}/{button} at {at}: the page closed");
+                    Assert.Equal((action, waiting), (page.Waiting, row.Find(button + "/Label")!.GameObject.GetComponent<Text>()!.Value));
+                    host.Input.Tap(Key.Escape);
+                    host.Run(2);
+                    Assert.Null(page.Waiting);
+                }
+            }
+    }
+
+    [Fact]
+    public void After_jump_moves_to_K_the_menu_card_the_hint_bar_the_story_box_and_the_tutorial_name_K()
+    {
+        var page = OpenControlsPage();
+        Click(page.Transform.Find("Panel/Rows/Jump/Key")!);
+        host.Input.Tap(Key.K);
+        host.Run(2);
+        Assert.Equal(Key.K, host.Engine.Input.Bindings.Find("Jump")!.Key);
+
+        // The main menu's card lists every action by its bindings in force.
+        Find("MenuPanelMain/ControlsButton").GameObject.GetComponent<Button>()!.Press();
+        host.Run(2);
+        var card = Find("InfoPanel/Panel/Rows");
+        string Cell(string path) => card.Find(path)!.GameObject.GetComponent<Text>()!.Value;
+        var rows = card.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToArray();
+        Assert.Equal(new InputBindings().All.Select(b => b.Action), rows);
+        Assert.Equal(("Jump", "K", "A"), (Cell("Jump/Label"), Cell("Jump/Key"), Cell("Jump/Pad")));
+        Assert.Equal(("Look inside", "Go in", "Climb"), (Cell("Door/Label"), Cell("House/Label"), Cell("Teleport/Label")));
+        Assert.Contains("Enter/K (pad A)", Find("MenuPanel/Hint").GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+
+        // Level 1 from the start screen opens with the story box: its hint names K, and K (not Z) turns the page.
+        host.Engine.Scenes.LoadScene(0);
+        host.Run(2);
+        host.Engine.Scenes.LoadScene(2);
+        host.Run(2);
+        var story = GameObject.Find("Opening story")!.GetComponent<_showStory>()!;
+        Assert.Equal("Enter/K (pad A): next    Esc/C (pad Start/B): skip", story.Transform.Find("Panel/Hint")!.GameObject.GetComponent<Text>()!.Value);
+        var next = story._next;
+        host.Input.Tap(Key.Z);
+        host.Step();
+        Assert.Equal(next, story._next);
+        host.Input.Tap(Key.K);
+        host.Step();
+        Assert.Equal(next + 1, story._next);
+
+        // The first tutorial prompt, and it follows a change made while it shows.
+        host.Input.Tap(Key.Escape);
+        host.RunSeconds(0.2f);
+        var prompt = PlayerInstruction.instance!._instructionText!;
+        Assert.Equal("Left/Right (pad stick/d-pad): walk", prompt.Value);
+        host.Engine.Input.Bindings.BindKey("Left", Key.J);
+        Assert.Equal("J/Right arrow (pad stick/d-pad): walk", prompt.Value);
     }
 }

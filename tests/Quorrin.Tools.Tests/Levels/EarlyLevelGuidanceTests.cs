@@ -15,7 +15,7 @@ public sealed class EarlyLevelGuidanceTests
     [InlineData(4, "X (pad X): strike the slime|Land on the goblin's head to stomp it|V (pad Y): shoot the slime ahead")]
     [InlineData(5, "Jump onto the bee: a stomp bounces you on")]
     [InlineData(7, "Z (pad A), then C (pad B) in the air over the gap")]
-    [InlineData(8, "Hold Left/Right (pad stick) at a wall to slide down it; Z (pad A) leaps off")]
+    [InlineData(8, "Hold Left/Right (pad stick/d-pad) at a wall to slide down it; Z (pad A) leaps off")]
     public void The_recorded_run_passes_each_prompt_with_the_keys_filled_in(int scene, string prompts)
     {
         var entry = SolvedLevels.WithSolutions().Single(l => l.Scene == scene);
