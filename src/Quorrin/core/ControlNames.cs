@@ -3,7 +3,6 @@ using System.Text;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.UI;
-using Quorrin.Story;
 
 namespace Quorrin.Core;
 
@@ -17,6 +16,10 @@ public static class ControlNames
 {
     static readonly Key[] arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
 
+    /// <summary>The keys a story screen reads for next and for skip.</summary>
+    public static IReadOnlyList<Key> StoryNext { get; } = [Key.Enter, Key.Z];
+    public static IReadOnlyList<Key> StorySkip { get; } = [Key.Escape, Key.C];
+
     static readonly Dictionary<string, IReadOnlyList<Key>> words = new(StringComparer.Ordinal)
     {
         ["move"] = [Key.Left, Key.Right],
@@ -28,8 +31,8 @@ public static class ControlNames
         ["door"] = [Key.Space],
         ["house"] = [Key.Q],
         ["teleport"] = [Key.G],
-        ["next"] = StoryKeys.Next,
-        ["skip"] = StoryKeys.Skip,
+        ["next"] = StoryNext,
+        ["skip"] = StorySkip,
         // The puzzle's tiles and the menus' focus move with the arrows.
         ["slide"] = arrows,
         ["arrows"] = arrows,

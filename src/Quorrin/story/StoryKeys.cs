@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
@@ -12,9 +13,9 @@ namespace Quorrin.Story;
 public sealed class StoryKeys : Behaviour
 {
     /// <summary>The keys read for next; the story's hint names them.</summary>
-    public static IReadOnlyList<Key> Next { get; } = [Key.Enter, Key.Z];
+    public static IReadOnlyList<Key> Next => ControlNames.StoryNext;
     /// <summary>The keys read for skip.</summary>
-    public static IReadOnlyList<Key> Skip { get; } = [Key.Escape, Key.C];
+    public static IReadOnlyList<Key> Skip => ControlNames.StorySkip;
 
     public ContentEvent OnNext { get; } = new();
     public ContentEvent OnSkip { get; } = new();
