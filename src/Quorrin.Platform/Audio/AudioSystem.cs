@@ -9,8 +9,12 @@ namespace Quorrin.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : EngineSystem, IDisposable
 {
+    /// <summary>Stream faults recovered from by restarting the music before the system gives up and runs silent.</summary>
+    public const int MaxStreamFaults = 5;
+
     readonly List<AudioVoice> voices = new();
     AudioDevice device = new NullAudioDevice();
+    int streamFaults;
 
     public override int Order => 900;
 
@@ -44,6 +48,27 @@ public sealed class AudioSystem : EngineSystem, IDisposable
         StopAll();
         device.Dispose();
         device = newDevice;
+    }
+
+    /// <summary>
+    /// Takes an exception that ended the window's loop outside the engine's frame (MonoGame updates
+    /// its streaming voices there). When the device knows it as its streaming going wrong, the music
+    /// restarts with one log line and this returns true; after <see cref="MaxStreamFaults"/> such
+    /// faults the system runs silent instead. Anything else is not a sound fault: false.
+    /// </summary>
+    public bool RecoverFromStreamFault(Exception e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        if (!device.IsStreamFault(e)) return false;
+        if (++streamFaults > MaxStreamFaults)
+        {
+            Engine.Log.Write($"Audio: the sound driver keeps losing count of the music's buffers ({e.Message}); running silent.");
+            UseDevice(new NullAudioDevice());
+            return true;
+        }
+        Engine.Log.Write($"Audio: the sound driver lost count of the music's buffers ({e.Message}); restarting the music.");
+        device.RestartStreams();
+        return true;
     }
 
     /// <summary>Starts <paramref name="clip"/> on a new voice; the pool drops its oldest one-shot (or oldest voice) when full.</summary>

@@ -45,6 +45,14 @@ public abstract class AudioVoice
         OnStart();
     }
 
+    /// <summary>Plays again from the clip's start, keeping volume, pitch and pause (a device recovering its stream).</summary>
+    protected void Restart()
+    {
+        if (!IsPlaying) return;
+        Start();
+        if (IsPaused) OnPause(true);
+    }
+
     public void Stop()
     {
         if (!IsPlaying) return;
