@@ -52,7 +52,11 @@ public static class GameSetup
                 return Refuse(engine, $"There is no scene '{wanted}' in the scene list.", StartRefusalKind.NoSuchScene);
             }
             engine.Scenes.LoadNow(name, number, Platform.Scenes.LoadSceneMode.Single);
-            if (engine.Scenes.LastLoadError is not { } error) return null;
+            if (engine.Scenes.LastLoadError is not { } error)
+            {
+                Audio.SoundPreparation.Start(engine);
+                return null;
+            }
             ShowError(engine, error);
             return new StartRefusal(error, StartRefusalKind.Content);
         }

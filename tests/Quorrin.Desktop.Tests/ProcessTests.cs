@@ -5,7 +5,7 @@ namespace Quorrin.Desktop.Tests;
 /// <summary>Runs the built game as a player would start it.</summary>
 public sealed class ProcessTests : IDisposable
 {
-    // Each game run renders its sound into its data folder's cache (about 100 MB): removed after each test.
+    // Each game run keeps its store, and with a sound device its rendered sound, in its data folder: removed after each test.
     readonly List<TempFolder> folders = new();
 
     public void Dispose()

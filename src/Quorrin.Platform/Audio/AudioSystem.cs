@@ -77,12 +77,25 @@ public sealed class AudioSystem : EngineSystem, IDisposable
         ArgumentNullException.ThrowIfNull(clip);
         if (voices.Count >= AudioDevice.MaxVoices) voices.RemoveAll(static v => !v.IsPlaying);
         if (voices.Count >= AudioDevice.MaxVoices) StealVoice();
+        // Music made on first use renders behind the game; the voice starts when it is there.
+        if (device.IsAudible) BackgroundRendering.Request(clip, first: true, Engine.Log.Write);
         var voice = device.CreateVoice(clip, loop);
         voice.Volume = volume;
         voice.Pitch = pitch;
         voice.Start();
         voices.Add(voice);
         return voice;
+    }
+
+    /// <summary>
+    /// Renders <paramref name="clips"/> made on first use behind the game, in the order given, so
+    /// they are ready when played. Only with a device that sounds: a silent one never reads a clip.
+    /// </summary>
+    public void Prepare(params AudioClip?[] clips)
+    {
+        if (!device.IsAudible) return;
+        foreach (var clip in clips)
+            if (clip is not null) BackgroundRendering.Request(clip, first: false, Engine.Log.Write);
     }
 
     /// <summary>Stops every voice.</summary>
@@ -104,6 +117,7 @@ public sealed class AudioSystem : EngineSystem, IDisposable
             if (!v.IsPlaying) voices.RemoveAt(i);
         }
         device.Update();
+        BackgroundRendering.DeliverLines();
     }
 
     public override void Shutdown() => Dispose();

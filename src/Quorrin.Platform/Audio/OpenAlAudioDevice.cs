@@ -36,7 +36,7 @@ internal sealed class OpenAlAudioDevice : AudioDevice
 
     public override AudioVoice CreateVoice(AudioClip clip, bool loop)
     {
-        if (clip.IsStreamed || (loop && clip.LoopStartFrame > 0))
+        if (clip.PlaysInPieces || (loop && clip.LoopStartFrame > 0))
         {
             var stream = new StreamVoice(clip, loop);
             streams.Add(stream);
@@ -108,6 +108,8 @@ internal sealed class OpenAlAudioDevice : AudioDevice
         readonly byte[] chunk;
         readonly short[] frames;
         readonly ClipCursor reader;
+        // Started before its clip was made: the driver voice plays once the first buffers are in.
+        bool waiting;
 
         public StreamVoice(AudioClip clip, bool loop) : base(clip, loop)
         {
@@ -129,9 +131,13 @@ internal sealed class OpenAlAudioDevice : AudioDevice
             Restart();
         }
 
+        protected override bool Waiting => waiting;
+
         protected override void OnStart()
         {
             reader.Rewind();
+            waiting = !Clip.IsReady;
+            if (waiting) return;
             Fill();
             instance.Play();
         }
@@ -142,13 +148,32 @@ internal sealed class OpenAlAudioDevice : AudioDevice
             Finished = true;
             StopQuietly();
         }
-        protected override void OnPause(bool paused) { if (paused) instance.Pause(); else instance.Resume(); }
+        protected override void OnPause(bool paused)
+        {
+            if (waiting) return;
+            if (paused) instance.Pause();
+            else instance.Resume();
+        }
         protected override void ApplyVolume(float value) { if (!instance.IsDisposed) instance.Volume = value; }
         protected override void ApplyPitch(float value) { if (!instance.IsDisposed) instance.Pitch = ToOctaves(value); }
 
         public void Fill()
         {
             if (Finished || instance.IsDisposed) return;
+            if (waiting)
+            {
+                if (!Clip.IsReady) return;
+                waiting = false;
+                FillQueue();
+                instance.Play();
+                if (IsPaused) instance.Pause();
+                return;
+            }
+            FillQueue();
+        }
+
+        void FillQueue()
+        {
             while (!reader.Ended && instance.PendingBufferCount < StreamQueue)
             {
                 var samples = reader.Read(frames) * Clip.Channels;
