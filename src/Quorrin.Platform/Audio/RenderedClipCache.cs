@@ -165,7 +165,7 @@ internal static class RenderedClipCache
         return data;
     }
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> swept = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> swept = new(), unwritable = new();
 
     // A run that ended while it wrote (the player quit while music rendered) leaves its part-written
     // files; they are cleared once a run, when old enough that no other run can still be writing them.
@@ -199,8 +199,9 @@ internal static class RenderedClipCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A cache that cannot be written only costs the next start its time.
-            log?.Invoke($"Audio cache: {Path.GetFileName(file)} for {id} cannot be written ({e.Message}); playing the sound from memory.");
+            // A cache that cannot be written only costs the next start its time: said once a run, not for every sound.
+            if (unwritable.TryAdd(Path.GetDirectoryName(file)!, true))
+                log?.Invoke($"Audio cache: {Path.GetFileName(file)} for {id} cannot be written ({e.Message}); playing the sound from memory.");
             try { File.Delete(temp); }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
             return false;

@@ -1,4 +1,5 @@
 using Quorrin.Platform.Audio;
+using Quorrin.Platform.Runtime;
 using Quorrin.TestSupport;
 
 namespace Quorrin.Platform.Tests.Audio;
@@ -110,7 +111,11 @@ public sealed class SongFirstUseTests : IDisposable
         var log = new List<string>();
         var clip = AudioLoader.LoadFile(path, "music/t", Cache, log.Add);
         var played = Played(clip);
-        Assert.Single(log, l => l.Contains("cannot be written", StringComparison.Ordinal) && l.Contains("music/t", StringComparison.Ordinal));
+        // Every other sound that cannot be kept either plays on without another line.
+        AudioLoader.LoadFile(RepoContent.Path("audio/sfx/jump.sfx.json"), "sfx/jump", Cache, log.Add).MakeReady();
+        var line = Assert.Single(log);
+        Assert.Contains("music/t", line, StringComparison.Ordinal);
+        Assert.Contains("cannot be written", line, StringComparison.Ordinal);
         Assert.False(clip.IsStreamed);
         Assert.Equal(SongDefinition.Parse(path, Song).Render("music/t").Samples.ToArray(), played);
     }
@@ -131,5 +136,34 @@ public sealed class SongFirstUseTests : IDisposable
         Assert.False(File.Exists(staleMix));
         Assert.True(File.Exists(fresh));
         Assert.Equal(2, CacheFiles().Length);
+    }
+
+    [Fact]
+    public void With_a_sound_device_a_played_song_renders_behind_the_game_and_prepared_ones_follow_while_a_silent_device_renders_none()
+    {
+        var first = AudioLoader.LoadFile(temp.Write("a.song", Song).Path("a.song"), "music/a", Cache);
+        var second = AudioLoader.LoadFile(temp.Write("b.song", Song.Replace("tempo 150", "tempo 140")).Path("b.song"), "music/b", Cache);
+        using var host = new HeadlessHost(seed: 1);
+        var system = host.Engine.GetSystem<AudioSystem>();
+
+        system.Prepare(first, second);
+        system.Play(first, 1f, 1f, loop: true);
+        host.Run(30);
+        Assert.False(first.IsReady || second.IsReady);
+
+        system.UseDevice(new AudibleDevice());
+        system.Prepare(second);
+        var voice = system.Play(first, 1f, 1f, loop: true);
+        Assert.True(SpinWait.SpinUntil(() => first.IsReady && second.IsReady, TimeSpan.FromSeconds(30)));
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(2, CacheFiles().Length);
+    }
+
+    sealed class AudibleDevice : AudioDevice
+    {
+        public override string Name => "audible";
+        public override bool IsAudible => true;
+        public override AudioVoice CreateVoice(AudioClip clip, bool loop) => new Voice(clip, loop);
+        sealed class Voice(AudioClip clip, bool loop) : AudioVoice(clip, loop);
     }
 }
