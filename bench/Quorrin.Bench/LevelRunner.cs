@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorrin.Platform.Audio;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
@@ -8,7 +9,8 @@ namespace Quorrin.Bench;
 /// <summary>
 /// Level 1 played headless by its recorded run: frames per second and bytes allocated per frame
 /// in steady play, then the whole run again from its first frame (all threads, gen-2
-/// collections counted) and the process's peak memory.
+/// collections counted) and the process's peak memory; beside it, in a process of its own, the
+/// whole run as a player's very first start (an empty data folder, sound cache and all).
 /// </summary>
 public static class LevelRunner
 {
@@ -16,6 +18,8 @@ public static class LevelRunner
     {
         var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
         var text = File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt"));
+        BenchPaths.WarmLaterCache(root);
+        var first = ChildRun.Figures(false, "level-first");
         Steady(root, text);
         WholeRun(root, text);
         if (Environment.GetEnvironmentVariable("QUORRIN_ALLOC_TYPES") == "1")
@@ -27,14 +31,31 @@ public static class LevelRunner
             Console.WriteLine("what play allocates (samples):");
             types.Print();
         }
-        using var self = Process.GetCurrentProcess();
-        Console.WriteLine($"peak working set of the headless process: {self.PeakWorkingSet64 / (1024.0 * 1024):F0} MB");
+        Console.WriteLine($"peak working set of the headless process: {ChildRun.PeakMegabytes():F0} MB");
+        Console.WriteLine($"first start (empty data folder), whole run in its own process: peak working set {first["peak"]} MB, {first["songs"]} songs rendered, {first["sound"]} MB of rendered sound in the cache, level {(first["finished"] == "True" ? "finished" : "NOT finished")}");
     }
 
-    static HeadlessHost Start(string root, string text)
+    /// <summary>The whole run as a very first start, for <see cref="Run"/>'s child process.</summary>
+    public static void RunFirst()
+    {
+        var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
+        var text = File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt"));
+        var paths = BenchPaths.FirstStart();
+        using var host = Start(root, text, paths);
+        host.Run(ScriptedInput.Parse(text).LastFrame + 60);
+        var songs = host.Engine.Assets.Ids<AudioClip>().Count(id => id.StartsWith("music/", StringComparison.Ordinal) && host.Engine.Assets.Find<AudioClip>(id)!.IsReady);
+        var sound = Directory.Exists(paths.Cache("audio")) ? Directory.GetFiles(paths.Cache("audio")).Sum(f => new FileInfo(f).Length) : 0;
+        Console.WriteLine($"figure peak={ChildRun.PeakMegabytes():F0}");
+        Console.WriteLine($"figure songs={songs}");
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"figure sound={sound / (1024.0 * 1024):F1}"));
+        // Sound never steers play: the first start's run reaches the exit as every other does.
+        Console.WriteLine($"figure finished={host.Engine.Log.Contains("level completed")}");
+    }
+
+    static HeadlessHost Start(string root, string text, Platform.Services.AppPaths? paths = null)
     {
         // A fresh store, and the sound cache a player's later starts have (the window bench shares it).
-        var host = new HeadlessHost(seed: 1, paths: BenchPaths.FreshStore(), strictErrors: false, logToConsole: false, compactAfterLoads: true);
+        var host = new HeadlessHost(seed: 1, paths: paths ?? BenchPaths.FreshStore(), strictErrors: false, logToConsole: false, compactAfterLoads: true);
         host.UseInput(ScriptedInput.Parse(text));
         if (!GameSetup.Configure(host.Engine, 2, root)) throw new InvalidOperationException(host.Engine.Scenes.LastLoadError);
         return host;

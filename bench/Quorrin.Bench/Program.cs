@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Quorrin.Bench -- frames` runs the frame runner;
-// `-- level` plays level 1 by its recorded run; `-- enemies` times it with 100 to 5,000 extra enemies; `-- window` replays it in a real window beside an empty MonoGame window; `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
+// `-- level` plays level 1 by its recorded run (and, in a child, as a first start with an empty data folder); `-- enemies` times it with 100 to 5,000 extra enemies; `-- window` replays it in a real window beside an empty MonoGame window; `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
 // anything else goes to BenchmarkDotNet (e.g. `-- --filter *`).
 if (args.Length > 0 && args[0] == "frames")
 {
@@ -11,6 +11,12 @@ if (args.Length > 0 && args[0] == "frames")
 if (args.Length > 0 && args[0] == "level")
 {
     Quorrin.Bench.LevelRunner.Run();
+    return;
+}
+if (args.Length > 0 && args[0] == "level-first")
+{
+    // The headless whole run as a player's first start; `level` runs it in a process of its own.
+    Quorrin.Bench.LevelRunner.RunFirst();
     return;
 }
 if (args.Length > 0 && args[0] == "render")
@@ -32,12 +38,12 @@ if (args.Length > 0 && args[0] == "window")
 }
 if (args.Length > 0 && args[0] == "window-empty")
 {
-    Quorrin.Bench.Rendering.WindowBench.RunEmpty(startOnly: args.Length > 1 && args[1] == "start");
+    Quorrin.Bench.Rendering.WindowBench.RunEmpty(startOnly: args.Contains("start"));
     return;
 }
 if (args.Length > 0 && args[0] == "window-level")
 {
-    Quorrin.Bench.Rendering.WindowBench.RunLevel(startOnly: args.Length > 1 && args[1] == "start");
+    Quorrin.Bench.Rendering.WindowBench.RunLevel(startOnly: args.Contains("start"), firstStart: args.Contains("first"));
     return;
 }
 if (args.Length > 0 && args[0] == "physics-rest")

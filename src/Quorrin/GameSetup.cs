@@ -56,7 +56,11 @@ public static class GameSetup
                 return Refuse(engine, $"The scene '{name}' is only shown on top of another scene and cannot be started alone.", StartRefusalKind.NotAlone);
             }
             engine.Scenes.LoadNow(name, number, Platform.Scenes.LoadSceneMode.Single);
-            if (engine.Scenes.LastLoadError is not { } error) return null;
+            if (engine.Scenes.LastLoadError is not { } error)
+            {
+                Audio.SoundPreparation.Start(engine);
+                return null;
+            }
             ShowError(engine, error);
             return new StartRefusal(error, StartRefusalKind.Content);
         }

@@ -3,7 +3,7 @@ namespace Quorrin.Desktop.Tests;
 /// <summary>Runs the built game as a player would start it.</summary>
 public sealed class ProcessTests : IDisposable
 {
-    // Each game run renders its sound into its data folder's cache (about 100 MB): removed after each test.
+    // Each game run keeps its store, and with a sound device its rendered sound, in its data folder: removed after each test.
     readonly List<TempFolder> folders = new();
 
     public void Dispose()
@@ -140,7 +140,8 @@ public sealed class ProcessTests : IDisposable
         var wav = Path.Combine(dir, "out.wav");
         var conf = Path.Combine(dir, "alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
-        var (code, output, _) = RunWith(new() { ["ALSOFT_CONF"] = conf }, "--scene", "2", "--frames", "240", "--data-dir", dir);
+        // A first start renders the level's song on first use, behind the game: long enough for it to sound on a busy machine.
+        var (code, output, _) = RunWith(new() { ["ALSOFT_CONF"] = conf }, "--scene", "2", "--frames", "720", "--data-dir", dir);
         Assert.True(code == 0, output);
         Needs.SoundDevice(output);
 

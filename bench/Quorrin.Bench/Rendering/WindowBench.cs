@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Quorrin.Platform.Audio;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
@@ -23,49 +24,36 @@ public static class WindowBench
 
     public static void Run()
     {
+        var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
+        BenchPaths.WarmLaterCache(root);
         // Start-up is noisy on a shared machine: each window is started several times, by turns,
         // and the medians compared; frame time and memory come from one full run of each.
-        var starts = new List<(Dictionary<string, string> Empty, Dictionary<string, string> Level)>();
-        for (var i = 0; i < StartRuns; i++) starts.Add((Child("window-empty", "start"), Child("window-level", "start")));
-        var empty = Child("window-empty");
-        var level = Child("window-level");
+        var starts = new List<(Dictionary<string, string> Empty, Dictionary<string, string> Later, Dictionary<string, string> First)>();
+        for (var i = 0; i < StartRuns; i++)
+            starts.Add((ChildRun.Figures(false, "window-empty", "start"), ChildRun.Figures(false, "window-level", "start"), ChildRun.Figures(false, "window-level", "start", "first")));
+        var empty = ChildRun.Figures(true, "window-empty");
+        var later = ChildRun.Figures(true, "window-level");
+        var first = ChildRun.Figures(true, "window-level", "first");
         var c = CultureInfo.InvariantCulture;
-        double Median(Func<(Dictionary<string, string> Empty, Dictionary<string, string> Level), string> pick)
+        double Median(Func<(Dictionary<string, string> Empty, Dictionary<string, string> Later, Dictionary<string, string> First), string> pick)
         {
             var values = starts.Select(s => double.Parse(pick(s), c)).Order().ToList();
             return values[values.Count / 2];
         }
         var emptyShown = Median(s => s.Empty["shown"]);
-        var levelShown = Median(s => s.Level["shown"]);
-        var levelFirst = Median(s => s.Level["first"]);
+        var laterShown = Median(s => s.Later["shown"]);
+        var laterFirst = Median(s => s.Later["first"]);
+        var firstShown = Median(s => s.First["shown"]);
+        var firstFirst = Median(s => s.First["first"]);
         Console.WriteLine();
-        Console.WriteLine($"start-up, median of {StartRuns} starts each, by turns");
+        Console.WriteLine($"start-up, median of {StartRuns} starts each, by turns; sound device: {later["device"]}");
         Console.WriteLine("| window | first drawn frame | first frame of the scene | peak memory | frame time median | 99th percentile | draw calls per frame |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         Console.WriteLine(string.Create(c, $"| empty MonoGame, one texture | {emptyShown:F0} ms | {emptyShown:F0} ms | {empty["peak"]} MB | {empty["median"]} ms | {empty["p99"]} ms | {empty["draws"]} |"));
-        Console.WriteLine(string.Create(c, $"| level 1, recorded run | {levelShown:F0} ms | {levelFirst:F0} ms | {level["peak"]} MB | {level["median"]} ms | {level["p99"]} ms | {level["draws"]} |"));
-        Console.WriteLine(string.Create(c, $"first drawn frame: {levelShown / emptyShown:F2} of the empty window's (goal ≤ 1.5); memory: {double.Parse(level["peak"], c) - double.Parse(empty["peak"], c):F0} MB over it (goal ≤ 100)"));
-    }
-
-    static Dictionary<string, string> Child(string mode, string? how = null)
-    {
-        var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Started as `dotnet Quorrin.Bench.dll`, the child needs the assembly named too.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") psi.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
-        psi.ArgumentList.Add(mode);
-        if (how is not null) psi.ArgumentList.Add(how);
-        using var p = Process.Start(psi)!;
-        var figures = new Dictionary<string, string>();
-        while (p.StandardOutput.ReadLine() is { } line)
-        {
-            if (how is null) Console.WriteLine($"[{mode}] {line}");
-            var eq = line.IndexOf('=');
-            if (line.StartsWith("figure ", StringComparison.Ordinal) && eq > 0) figures[line[7..eq]] = line[(eq + 1)..];
-        }
-        p.WaitForExit();
-        if (p.ExitCode != 0 || figures.Count == 0)
-            throw new InvalidOperationException($"The {mode} window ended with code {p.ExitCode} and no figures (is there a display?).");
-        return figures;
+        Console.WriteLine(string.Create(c, $"| level 1, later starts (sound in the cache) | {laterShown:F0} ms | {laterFirst:F0} ms | {later["peak"]} MB | {later["median"]} ms | {later["p99"]} ms | {later["draws"]} |"));
+        Console.WriteLine(string.Create(c, $"| level 1, first start (empty data folder) | {firstShown:F0} ms | {firstFirst:F0} ms | {first["peak"]} MB | {first["median"]} ms | {first["p99"]} ms | {first["draws"]} |"));
+        Console.WriteLine(string.Create(c, $"first drawn frame: {laterShown / emptyShown:F2} of the empty window's (goal ≤ 1.5); memory: {double.Parse(later["peak"], c) - double.Parse(empty["peak"], c):F0} MB over it (goal ≤ 100)"));
+        Console.WriteLine(string.Create(c, $"first start: first frame of the scene at {firstFirst / laterFirst:F2} of a later start's time, peak {first["peak"]} MB (goal ≤ 250), songs ready at the end of the run: {first["songs"]}"));
     }
 
     static double SinceStart()
@@ -77,11 +65,10 @@ public static class WindowBench
     static void Report(double shown, double first, List<double> frameMs, double draws)
     {
         frameMs.Sort();
-        using var self = Process.GetCurrentProcess();
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c, $"figure shown={shown:F0}"));
         Console.WriteLine(string.Create(c, $"figure first={first:F0}"));
-        Console.WriteLine(string.Create(c, $"figure peak={self.PeakWorkingSet64 / (1024.0 * 1024):F0}"));
+        Console.WriteLine(string.Create(c, $"figure peak={ChildRun.PeakMegabytes():F0}"));
         Console.WriteLine(string.Create(c, $"figure median={frameMs[frameMs.Count / 2]:F2}"));
         Console.WriteLine(string.Create(c, $"figure p99={frameMs[(int)(frameMs.Count * 0.99)]:F2}"));
         Console.WriteLine(string.Create(c, $"figure draws={draws:F1}"));
@@ -139,18 +126,25 @@ public static class WindowBench
         }
     }
 
-    /// <summary>Level 1 in the game's own window host, replayed on its fixed clock.</summary>
-    public static void RunLevel(bool startOnly = false)
+    /// <summary>
+    /// Level 1 in the game's own window host, replayed on its fixed clock, with the sound device
+    /// the game opens; a <paramref name="firstStart"/> has an empty data folder, sound cache and all.
+    /// </summary>
+    public static void RunLevel(bool startOnly = false, bool firstStart = false)
     {
         var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
         var script = ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt")));
-        var engine = new Engine(new EngineOptions { Paths = BenchPaths.FreshStore(), RandomSeed = 1, LogToConsole = false });
+        var engine = new Engine(new EngineOptions { Paths = firstStart ? BenchPaths.FirstStart() : BenchPaths.FreshStore(), RandomSeed = 1, LogToConsole = false });
         var frames = new List<double>();
         double first = 0, shown = 0;
         long drawCalls = 0;
         var limit = startOnly ? 1 : script.LastFrame + 60;
-        // Started as the game starts: the window first, the content loading behind it.
-        using var window = new WindowHost(engine, fullscreen: false, "window bench", w => w.Engine.Input.Source = script)
+        // Started as the game starts: the window and the sound device first, the content loading behind them.
+        using var window = new WindowHost(engine, fullscreen: false, "window bench", w =>
+        {
+            w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
+            w.Engine.Input.Source = script;
+        })
         {
             FixedFrameSeconds = HeadlessHost.DefaultFrameSeconds,
             FrameLimit = limit,
@@ -167,7 +161,11 @@ public static class WindowBench
             // The canvas's draws of this frame, and the one that puts it on screen.
             drawCalls += w.GraphicsDevice.Metrics.DrawCount + 1;
             frames.Add(w.LastFrameMilliseconds + w.LastPresentMilliseconds);
-            if (w.FramesRun == limit) Report(shown, first, frames, (double)drawCalls / frames.Count);
+            if (w.FramesRun != limit) return;
+            Report(shown, first, frames, (double)drawCalls / frames.Count);
+            var songs = w.Engine.Assets.Ids<AudioClip>().Where(id => id.StartsWith("music/", StringComparison.Ordinal)).ToList();
+            Console.WriteLine($"figure songs={songs.Count(id => w.Engine.Assets.Find<AudioClip>(id)!.IsReady)} of {songs.Count}");
+            Console.WriteLine($"figure device={w.Engine.GetSystem<AudioSystem>().Device.Name}");
         };
         window.Run();
     }

@@ -2,7 +2,9 @@ namespace Quorrin.Platform.Audio;
 
 /// <summary>
 /// A sound: 16-bit PCM, mono or interleaved stereo, usually at 44100 Hz, in memory or (long
-/// music) read from a file as it plays. Clips are assets: shared between sources, never copied.
+/// music) read from a file as it plays. Music may also be made on first use: its length and
+/// layout are known at once, its samples are rendered when something first needs them.
+/// Clips are assets: shared between sources, never copied.
 /// </summary>
 public sealed class AudioClip
 {
@@ -11,6 +13,12 @@ public sealed class AudioClip
     readonly short[]? samples;
     readonly PcmFile? file;
     readonly int sampleCount;
+    readonly float peak;
+    // A clip made on first use: the maker, until the clip it made is there.
+    readonly Lock making = new();
+    readonly Func<AudioClip>? maker;
+    readonly bool music, fromFile;
+    volatile AudioClip? made;
     // A streamed clip read whole for a tool or test; weak, so playing never keeps it.
     readonly WeakReference<short[]?> wholeFile = new(null);
 
@@ -29,9 +37,9 @@ public sealed class AudioClip
         sampleCount = samples.Length;
         SampleRate = sampleRate;
         Channels = channels;
-        var peak = 0;
-        foreach (var s in samples) peak = Math.Max(peak, Math.Abs((int)s));
-        Peak = peak / 32768f;
+        var largest = 0;
+        foreach (var s in samples) largest = Math.Max(largest, Math.Abs((int)s));
+        peak = largest / 32768f;
     }
 
     AudioClip(string name, PcmFile file, int sampleCount, int sampleRate, int channels, int loopStartFrame, float peak)
@@ -42,7 +50,52 @@ public sealed class AudioClip
         SampleRate = sampleRate;
         Channels = channels;
         LoopStartFrame = loopStartFrame;
-        Peak = peak;
+        this.peak = peak;
+    }
+
+    AudioClip(string name, int frameCount, int sampleRate, int channels, int loopStartFrame, bool music, bool fromFile, Func<AudioClip> maker)
+    {
+        Name = name;
+        sampleCount = frameCount * channels;
+        SampleRate = sampleRate;
+        Channels = channels;
+        LoopStartFrame = loopStartFrame;
+        this.music = music;
+        this.fromFile = fromFile;
+        this.maker = maker;
+    }
+
+    /// <summary>
+    /// A clip of the given shape whose samples <paramref name="maker"/> makes the first time they are
+    /// needed (a clip of that shape, streamed from a file when <paramref name="fromFile"/>, else in memory).
+    /// <paramref name="music"/> is played piece by piece, its voice waiting for it to be made; anything
+    /// else is made when played.
+    /// </summary>
+    internal static AudioClip OnFirstUse(string name, int frameCount, int sampleRate, int channels, int loopStartFrame, bool music, bool fromFile, Func<AudioClip> maker) =>
+        new(name, frameCount, sampleRate, channels, loopStartFrame, music, fromFile, maker);
+
+    /// <summary>False while a clip made on first use has not been made yet; reading it then makes it, which takes a while.</summary>
+    public bool IsReady => maker is null || made is not null;
+
+    /// <summary>Makes a clip made on first use now, on this thread, if it is not made yet.</summary>
+    public void MakeReady() => Made();
+
+    /// <summary>The clip that holds the samples: this one, or the one made on first use.</summary>
+    AudioClip Made()
+    {
+        if (maker is null) return this;
+        if (made is { } done) return done;
+        lock (making)
+        {
+            if (made is null)
+            {
+                var clip = maker();
+                if (clip.FrameCount != FrameCount || clip.Channels != Channels || clip.LoopStartFrame != LoopStartFrame)
+                    throw new InvalidOperationException($"{Name} was made with another shape than announced.");
+                made = clip;
+            }
+            return made;
+        }
     }
 
     /// <summary>A clip whose samples stay in <paramref name="path"/> (little-endian, from byte <paramref name="dataOffset"/>) and are read as it plays.</summary>
@@ -70,19 +123,22 @@ public sealed class AudioClip
     public int LoopStartFrame { get; }
     /// <summary>Where a looping play returns to, in seconds.</summary>
     public float LoopStart => (float)LoopStartFrame / SampleRate;
-    /// <summary>The largest absolute sample, 0..1.</summary>
-    public float Peak { get; }
+    /// <summary>The largest absolute sample, 0..1 (makes a clip made on first use).</summary>
+    public float Peak => maker is null ? peak : Made().Peak;
     /// <summary>True when the samples are read from a file as the clip plays rather than held in memory.</summary>
-    public bool IsStreamed => file is not null;
+    public bool IsStreamed => maker is null ? file is not null : made?.IsStreamed ?? fromFile;
 
-    /// <summary>The file a streamed clip plays from; null for a clip in memory.</summary>
-    internal string? StreamFile => file?.Path;
+    /// <summary>True when a voice should read the clip piece by piece rather than whole: it streams, or is music made on first use.</summary>
+    internal bool PlaysInPieces => file is not null || music;
+
+    /// <summary>The file a streamed clip plays from; null for a clip in memory or one not made yet.</summary>
+    internal string? StreamFile => maker is null ? file?.Path : made?.StreamFile;
 
     /// <summary>
     /// The PCM data, interleaved when stereo; transient: do not keep the span. A streamed clip is
     /// read whole for this (for tools and tests; playing reads it piece by piece).
     /// </summary>
-    public ReadOnlySpan<short> Samples => samples ?? WholeFile();
+    public ReadOnlySpan<short> Samples => maker is not null ? Made().Samples : samples ?? WholeFile();
 
     /// <summary>One sample as −1..1.</summary>
     public float SampleAt(int frame, int channel = 0) => Samples[frame * Channels + Math.Min(channel, Channels - 1)] / 32768f;
@@ -104,6 +160,7 @@ public sealed class AudioClip
     /// </summary>
     internal int ReadFrames(int startFrame, Span<short> into)
     {
+        if (maker is not null) return Made().ReadFrames(startFrame, into);
         var frames = Math.Min(into.Length / Channels, FrameCount - startFrame);
         if (frames <= 0) return 0;
         var wanted = into[..(frames * Channels)];

@@ -23,6 +23,12 @@ public abstract class AudioDevice : IDisposable
     /// <summary>Called once per frame after the voices have advanced (streaming, releasing finished voices).</summary>
     public virtual void Update() { }
 
+    /// <summary>True when <paramref name="e"/> is this device's streaming going wrong in the driver, which <see cref="RestartStreams"/> recovers from.</summary>
+    public virtual bool IsStreamFault(Exception e) => false;
+
+    /// <summary>Starts every streamed voice (the music) again from its start on fresh driver voices.</summary>
+    public virtual void RestartStreams() { }
+
     public void Dispose()
     {
         Dispose(disposing: true);

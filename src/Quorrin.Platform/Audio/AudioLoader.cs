@@ -14,7 +14,8 @@ public static class AudioLoader
     /// <summary>
     /// Loads and registers every clip under <paramref name="folder"/>; returns how many. Broken files throw <see cref="ContentException"/>.
     /// With a <paramref name="cacheFolder"/>, rendered effects and songs are kept there on disk, keyed by their description's content, so the next start reads them instead of rendering;
-    /// songs then play from their cache file instead of living in memory. Cache files found damaged are named in <paramref name="log"/>.
+    /// songs then play from their cache file instead of living in memory. Songs are rendered on first use, not here (<see cref="LoadFile"/>).
+    /// Cache files found damaged are named in <paramref name="log"/>.
     /// </summary>
     public static int LoadFolder(AssetCatalog catalog, string folder, string? cacheFolder = null, Action<string>? log = null)
     {
@@ -34,15 +35,23 @@ public static class AudioLoader
             .Where(f => f.id is not null)
             .OrderBy(f => f.path, StringComparer.Ordinal)
             .ToArray();
-        // Songs take a while to render; do them side by side, register them in a fixed order.
+        // Effects render side by side; they are registered in a fixed order.
         var clips = new AudioClip?[files.Length];
         var errors = new ContentException?[files.Length];
         var notes = new List<string>?[files.Length];
+        var loading = true;
+        // Lines of the load are held to be written in name order; a song rendered later writes its own at once.
+        Action<string> NoteFor(int i) => line =>
+        {
+            if (Volatile.Read(ref loading)) (notes[i] ??= []).Add(line);
+            else BackgroundRendering.Write(log, line);
+        };
         Parallel.For(0, files.Length, i =>
         {
-            try { clips[i] = LoadFile(files[i].path, files[i].id!, cacheFolder, line => (notes[i] ??= []).Add(line)); }
+            try { clips[i] = LoadFile(files[i].path, files[i].id!, cacheFolder, NoteFor(i)); }
             catch (ContentException e) { errors[i] = e; }
         });
+        Volatile.Write(ref loading, false);
         // Broken files and cache notes are reported in name order whatever order the threads ran in.
         foreach (var lines in notes)
             if (lines is not null && log is not null) foreach (var line in lines) log(line);
@@ -54,8 +63,8 @@ public static class AudioLoader
         return loaded;
     }
 
-    // Rendered clips by file and its last change, so loading the same content again (every test, a restart) is free.
-    static readonly ConcurrentDictionary<(string Path, string Id, DateTime Written, long Length), AudioClip> rendered = new();
+    // Rendered clips by file, its last change and the cache they live in, so loading the same content again (every test, a restart) is free.
+    static readonly ConcurrentDictionary<(string Path, string Id, DateTime Written, long Length, string? Cache), AudioClip> rendered = new();
 
     /// <summary>The clip id of a file below <paramref name="folder"/>, or null when it is not a sound file.</summary>
     public static string? IdOf(string folder, string path)
@@ -68,19 +77,54 @@ public static class AudioLoader
 
     static readonly string[] Extensions = [".sfx.json", ".song", ".wav", ".ogg"];
 
-    /// <summary>Loads one sound file into a clip named <paramref name="id"/>; a song with a <paramref name="cacheFolder"/> streams from its cache file.</summary>
+    /// <summary>
+    /// Loads one sound file into a clip named <paramref name="id"/>. A song is read and checked now but
+    /// rendered on first use (<see cref="AudioClip.IsReady"/>): with a <paramref name="cacheFolder"/>
+    /// straight into its cache file, which it then streams from, else into memory. With a cache
+    /// folder, an effect not in the cache yet is rendered on first use too.
+    /// </summary>
     public static AudioClip LoadFile(string path, string id, string? cacheFolder = null, Action<string>? log = null)
     {
         var info = new FileInfo(path);
         if (!info.Exists) throw new ContentException(path, 1, "", "the sound file does not exist");
-        var key = (info.FullName, id, info.LastWriteTimeUtc, info.Length);
+        var key = (info.FullName, id, info.LastWriteTimeUtc, info.Length, cacheFolder);
         // A streamed clip is reused only while its cache file is still there (a test's temp folder may be gone).
         if (rendered.TryGetValue(key, out var cached) && (cached.StreamFile is null || File.Exists(cached.StreamFile))) return cached;
-        var clip = cacheFolder is not null && !path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
-            ? RenderedClipCache.Load(cacheFolder, path, id, () => Render(path, id), stream: path.EndsWith(".song", StringComparison.OrdinalIgnoreCase), log)
-            : Render(path, id);
+        AudioClip clip;
+        if (path.EndsWith(".song", StringComparison.OrdinalIgnoreCase)) clip = LoadSong(path, id, cacheFolder, log);
+        else if (cacheFolder is not null && path.EndsWith(".sfx.json", StringComparison.OrdinalIgnoreCase)) clip = LoadEffect(path, id, cacheFolder, log);
+        else if (cacheFolder is not null && !path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            clip = RenderedClipCache.Load(cacheFolder, path, id, () => Render(path, id), stream: false, log);
+        else clip = Render(path, id);
         rendered[key] = clip;
         return clip;
+    }
+
+    static AudioClip LoadSong(string path, string id, string? cacheFolder, Action<string>? log)
+    {
+        SongDefinition song;
+        try { song = SongDefinition.Parse(path, File.ReadAllText(path)); }
+        catch (InvalidDataException e) { throw new ContentException(path, 1, "", e.Message, e); }
+        var file = cacheFolder is null ? null : RenderedClipCache.FileFor(cacheFolder, path, id);
+        if (file is not null && RenderedClipCache.Find(file, id, stream: true, log) is { } kept) return kept;
+        var shape = song.Shape();
+        return AudioClip.OnFirstUse(id, shape.Frames, AudioClip.DefaultSampleRate, shape.Channels, shape.LoopFrame, music: true, fromFile: file is not null,
+            () => (file is null ? null : RenderedClipCache.RenderSong(file, song, id, log)) ?? song.Render(id));
+    }
+
+    // An effect found in the cache is read now (they are small); one that is not renders on first
+    // use, so a first start loads as fast as a later one and a silent run renders nothing.
+    static AudioClip LoadEffect(string path, string id, string cacheFolder, Action<string>? log)
+    {
+        var file = RenderedClipCache.FileFor(cacheFolder, path, id);
+        if (file is not null && RenderedClipCache.Find(file, id, stream: false, log) is { } kept) return kept;
+        var effect = SoundEffectDefinition.Parse(path, File.ReadAllText(path));
+        return AudioClip.OnFirstUse(id, effect.FrameCount(), AudioClip.DefaultSampleRate, 1, 0, music: false, fromFile: false, () =>
+        {
+            var clip = effect.Render(id);
+            if (file is not null) RenderedClipCache.Store(file, id, clip, log);
+            return clip;
+        });
     }
 
     static AudioClip Render(string path, string id)
@@ -89,8 +133,6 @@ public static class AudioLoader
         {
             if (path.EndsWith(".sfx.json", StringComparison.OrdinalIgnoreCase))
                 return SoundEffectDefinition.Parse(path, File.ReadAllText(path)).Render(id);
-            if (path.EndsWith(".song", StringComparison.OrdinalIgnoreCase))
-                return SongDefinition.Parse(path, File.ReadAllText(path)).Render(id);
             if (path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
                 return WavFile.Read(id, File.ReadAllBytes(path));
             using var stream = File.OpenRead(path);

@@ -9,8 +9,12 @@ namespace Quorrin.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : EngineSystem, IDisposable
 {
+    /// <summary>Stream faults recovered from by restarting the music before the system gives up and runs silent.</summary>
+    public const int MaxStreamFaults = 5;
+
     readonly List<AudioVoice> voices = new();
     AudioDevice device = new NullAudioDevice();
+    int streamFaults;
 
     public override int Order => 900;
 
@@ -46,18 +50,52 @@ public sealed class AudioSystem : EngineSystem, IDisposable
         device = newDevice;
     }
 
+    /// <summary>
+    /// Takes an exception that ended the window's loop outside the engine's frame (MonoGame updates
+    /// its streaming voices there). When the device knows it as its streaming going wrong, the music
+    /// restarts with one log line and this returns true; after <see cref="MaxStreamFaults"/> such
+    /// faults the system runs silent instead. Anything else is not a sound fault: false.
+    /// </summary>
+    public bool RecoverFromStreamFault(Exception e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        if (!device.IsStreamFault(e)) return false;
+        if (++streamFaults > MaxStreamFaults)
+        {
+            Engine.Log.Write($"Audio: the sound driver keeps losing count of the music's buffers ({e.Message}); running silent.");
+            UseDevice(new NullAudioDevice());
+            return true;
+        }
+        Engine.Log.Write($"Audio: the sound driver lost count of the music's buffers ({e.Message}); restarting the music.");
+        device.RestartStreams();
+        return true;
+    }
+
     /// <summary>Starts <paramref name="clip"/> on a new voice; the pool drops its oldest one-shot (or oldest voice) when full.</summary>
     public AudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (voices.Count >= AudioDevice.MaxVoices) voices.RemoveAll(static v => !v.IsPlaying);
         if (voices.Count >= AudioDevice.MaxVoices) StealVoice();
+        // Music made on first use renders behind the game; the voice starts when it is there.
+        if (device.IsAudible) BackgroundRendering.Request(clip, first: true, Engine.Log.Write);
         var voice = device.CreateVoice(clip, loop);
         voice.Volume = volume;
         voice.Pitch = pitch;
         voice.Start();
         voices.Add(voice);
         return voice;
+    }
+
+    /// <summary>
+    /// Renders <paramref name="clips"/> made on first use behind the game, in the order given, so
+    /// they are ready when played. Only with a device that sounds: a silent one never reads a clip.
+    /// </summary>
+    public void Prepare(params AudioClip?[] clips)
+    {
+        if (!device.IsAudible) return;
+        foreach (var clip in clips)
+            if (clip is not null) BackgroundRendering.Request(clip, first: false, Engine.Log.Write);
     }
 
     /// <summary>Stops every voice.</summary>
@@ -79,6 +117,7 @@ public sealed class AudioSystem : EngineSystem, IDisposable
             if (!v.IsPlaying) voices.RemoveAt(i);
         }
         device.Update();
+        BackgroundRendering.DeliverLines();
     }
 
     public override void Shutdown() => Dispose();

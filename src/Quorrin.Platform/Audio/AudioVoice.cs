@@ -45,6 +45,14 @@ public abstract class AudioVoice
         OnStart();
     }
 
+    /// <summary>Plays again from the clip's start, keeping volume, pitch and pause (a device recovering its stream).</summary>
+    protected void Restart()
+    {
+        if (!IsPlaying) return;
+        Start();
+        if (IsPaused) OnPause(true);
+    }
+
     public void Stop()
     {
         if (!IsPlaying) return;
@@ -62,7 +70,7 @@ public abstract class AudioVoice
     /// <summary>Moves the play clock on by <paramref name="unscaledSeconds"/>; a one-shot clip ends at its length.</summary>
     internal void Advance(float unscaledSeconds)
     {
-        if (!IsPlaying || IsPaused) return;
+        if (!IsPlaying || IsPaused || Waiting) return;
         Time += unscaledSeconds * pitch;
         var length = Clip.Length;
         if (Time >= length)
@@ -74,6 +82,9 @@ public abstract class AudioVoice
         }
         OnAdvance();
     }
+
+    /// <summary>True while the voice waits for its clip to be made: its clock holds until the sound starts.</summary>
+    protected virtual bool Waiting => false;
 
     protected virtual void OnStart() { }
     protected virtual void OnStop() { }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Audio;
 
@@ -35,7 +36,7 @@ internal sealed class OpenAlAudioDevice : AudioDevice
 
     public override AudioVoice CreateVoice(AudioClip clip, bool loop)
     {
-        if (clip.IsStreamed || (loop && clip.LoopStartFrame > 0))
+        if (clip.PlaysInPieces || (loop && clip.LoopStartFrame > 0))
         {
             var stream = new StreamVoice(clip, loop);
             streams.Add(stream);
@@ -51,6 +52,19 @@ internal sealed class OpenAlAudioDevice : AudioDevice
             if (streams[i].Finished) { streams[i].Dispose(); streams.RemoveAt(i); continue; }
             streams[i].Fill();
         }
+    }
+
+    // MonoGame's "Queue empty": its count of a streaming voice's queued buffers fell below what
+    // OpenAL reports as played. It is thrown while MonoGame updates its streaming voices.
+    public override bool IsStreamFault(Exception e) =>
+        e is InvalidOperationException && new StackTrace(e).GetFrames().Any(static f =>
+            f.GetMethod()?.DeclaringType is { } t && t.Namespace == typeof(DynamicSoundEffectInstance).Namespace
+            && t.Name.StartsWith(nameof(DynamicSoundEffectInstance), StringComparison.Ordinal));
+
+    public override void RestartStreams()
+    {
+        foreach (var s in streams)
+            if (!s.Finished) s.Renew();
     }
 
     protected override void Dispose(bool disposing)
@@ -90,14 +104,16 @@ internal sealed class OpenAlAudioDevice : AudioDevice
     /// <summary>A clip fed to OpenAL in buffers as it plays, wrapping at the loop point when looping.</summary>
     sealed class StreamVoice : AudioVoice, IDisposable
     {
-        readonly DynamicSoundEffectInstance instance;
+        DynamicSoundEffectInstance instance;
         readonly byte[] chunk;
         readonly short[] frames;
         readonly ClipCursor reader;
+        // Started before its clip was made: the driver voice plays once the first buffers are in.
+        bool waiting;
 
         public StreamVoice(AudioClip clip, bool loop) : base(clip, loop)
         {
-            instance = new DynamicSoundEffectInstance(clip.SampleRate, Layout(clip));
+            instance = NewInstance(clip);
             chunk = new byte[StreamFrames * clip.Channels * 2];
             frames = new short[StreamFrames * clip.Channels];
             reader = new ClipCursor(clip, loop);
@@ -105,9 +121,23 @@ internal sealed class OpenAlAudioDevice : AudioDevice
 
         public bool Finished { get; private set; }
 
+        static DynamicSoundEffectInstance NewInstance(AudioClip clip) => new(clip.SampleRate, Layout(clip));
+
+        /// <summary>Drops the driver voice whose buffer count went wrong and plays the clip again on a new one.</summary>
+        public void Renew()
+        {
+            Release();
+            instance = NewInstance(Clip);
+            Restart();
+        }
+
+        protected override bool Waiting => waiting;
+
         protected override void OnStart()
         {
             reader.Rewind();
+            waiting = !Clip.IsReady;
+            if (waiting) return;
             Fill();
             instance.Play();
         }
@@ -116,15 +146,34 @@ internal sealed class OpenAlAudioDevice : AudioDevice
         protected override void OnStop()
         {
             Finished = true;
-            if (!instance.IsDisposed) instance.Stop();
+            StopQuietly();
         }
-        protected override void OnPause(bool paused) { if (paused) instance.Pause(); else instance.Resume(); }
+        protected override void OnPause(bool paused)
+        {
+            if (waiting) return;
+            if (paused) instance.Pause();
+            else instance.Resume();
+        }
         protected override void ApplyVolume(float value) { if (!instance.IsDisposed) instance.Volume = value; }
         protected override void ApplyPitch(float value) { if (!instance.IsDisposed) instance.Pitch = ToOctaves(value); }
 
         public void Fill()
         {
             if (Finished || instance.IsDisposed) return;
+            if (waiting)
+            {
+                if (!Clip.IsReady) return;
+                waiting = false;
+                FillQueue();
+                instance.Play();
+                if (IsPaused) instance.Pause();
+                return;
+            }
+            FillQueue();
+        }
+
+        void FillQueue()
+        {
             while (!reader.Ended && instance.PendingBufferCount < StreamQueue)
             {
                 var samples = reader.Read(frames) * Clip.Channels;
@@ -137,11 +186,22 @@ internal sealed class OpenAlAudioDevice : AudioDevice
             }
         }
 
-        public void Dispose()
+        public void Dispose() => Release();
+
+        // A voice whose buffer count went wrong may fail again on the way out; once disposed MonoGame skips it.
+        void Release()
         {
             if (instance.IsDisposed) return;
-            instance.Stop();
-            instance.Dispose();
+            StopQuietly();
+            try { instance.Dispose(); }
+            catch (InvalidOperationException) { }
+        }
+
+        void StopQuietly()
+        {
+            if (instance.IsDisposed) return;
+            try { instance.Stop(); }
+            catch (InvalidOperationException) { }
         }
     }
 }

@@ -24,13 +24,73 @@ internal static class RenderedClipCache
     /// </summary>
     public static AudioClip Load(string cacheFolder, string path, string id, Func<AudioClip> render, bool stream = false, Action<string>? log = null)
     {
-        string file;
-        try { file = Path.Combine(cacheFolder, "audio", Hash(path, id) + ".pcm"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return render(); }
+        if (FileFor(cacheFolder, path, id) is not { } file) return render();
         if (TryRead(file, id, stream, log) is { } cached) return cached;
         var clip = render();
-        if (TryWrite(file, clip, log) && stream && TryRead(file, id, stream, log) is { } written) return written;
+        if (TryWrite(file, id, log, (output, _) => output.Write(Encode(clip))) && stream && TryRead(file, id, stream, log) is { } written) return written;
         return clip;
+    }
+
+    /// <summary>Where the rendered <paramref name="id"/> of <paramref name="path"/> is kept; null when that cannot be worked out.</summary>
+    public static string? FileFor(string cacheFolder, string path, string id)
+    {
+        try { return Path.Combine(cacheFolder, "audio", Hash(path, id) + ".pcm"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Keeps <paramref name="clip"/> in <paramref name="file"/>; failing to is one line in the log and no more.</summary>
+    public static void Store(string file, string id, AudioClip clip, Action<string>? log) => TryWrite(file, id, log, (output, _) => output.Write(Encode(clip)));
+
+    /// <summary>The kept clip in <paramref name="file"/> (played from the file when <paramref name="stream"/>ed), or null when there is none or it is damaged (logged).</summary>
+    public static AudioClip? Find(string file, string id, bool stream, Action<string>? log) => TryRead(file, id, stream, log);
+
+    /// <summary>
+    /// Renders <paramref name="song"/> straight into <paramref name="file"/>, a window of frames at a
+    /// time (the whole mix is never held), and returns the clip streamed from it; null, with one line
+    /// in the log, when the file cannot be written. The bytes are those of storing <see cref="SongDefinition.Render"/>.
+    /// </summary>
+    public static AudioClip? RenderSong(string file, SongDefinition song, string id, Action<string>? log, int windowFrames = 1 << 18)
+    {
+        const int rate = AudioClip.DefaultSampleRate;
+        var shape = song.Shape(rate);
+        var written = TryWrite(file, id, log, (output, aside) =>
+        {
+            var scratch = aside();
+            // First the mix at the song's volume, aside, to learn its peak; then, limited, as 16-bit samples.
+            var notes = song.Notes(rate);
+            var loudest = 0f;
+            var window = new float[Math.Min(windowFrames, Math.Max(shape.Frames, 1)) * shape.Channels];
+            for (var first = 0; first < shape.Frames; first += windowFrames)
+            {
+                var frames = Math.Min(windowFrames, shape.Frames - first);
+                if (frames * shape.Channels != window.Length) window = new float[frames * shape.Channels];
+                song.MixWindow(notes, window, first, shape, rate);
+                foreach (var v in window) loudest = Math.Max(loudest, Math.Abs(v));
+                scratch.Write(MemoryMarshal.AsBytes(window.AsSpan()));
+            }
+            var scale = loudest <= SongDefinition.PeakLimit || loudest == 0f ? 1f : SongDefinition.PeakLimit / loudest;
+            var count = shape.Frames * shape.Channels;
+            output.Write(Header(rate, shape.Channels, shape.LoopFrame, count, 0));
+            scratch.Position = 0;
+            var floats = new float[Math.Min(count, 1 << 16)];
+            var pcm = new byte[floats.Length * 2];
+            var peak = 0;
+            for (var done = 0; done < count; done += floats.Length)
+            {
+                var n = Math.Min(floats.Length, count - done);
+                scratch.ReadExactly(MemoryMarshal.AsBytes(floats.AsSpan(0, n)));
+                for (var i = 0; i < n; i++)
+                {
+                    var s = AudioClip.ToShort(scale == 1f ? floats[i] : floats[i] * scale);
+                    peak = Math.Max(peak, Math.Abs((int)s));
+                    BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(2 * i), s);
+                }
+                output.Write(pcm, 0, n * 2);
+            }
+            output.Position = 0;
+            output.Write(Header(rate, shape.Channels, shape.LoopFrame, count, peak));
+        });
+        return written ? TryRead(file, id, stream: true, log) : null;
     }
 
     static string Hash(string path, string id)
@@ -81,40 +141,74 @@ internal static class RenderedClipCache
         return null;
     }
 
-    // Cache folders already reported as unwritable: a full disk is said once, not for every sound.
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> unwritable = new(StringComparer.Ordinal);
+    static byte[] Header(int rate, int channels, int loopFrame, int count, int peak)
+    {
+        var head = new byte[HeaderBytes];
+        var span = head.AsSpan();
+        BinaryPrimitives.WriteUInt32LittleEndian(span, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], Version);
+        BinaryPrimitives.WriteInt32LittleEndian(span[8..], rate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[12..], channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], loopFrame);
+        BinaryPrimitives.WriteInt32LittleEndian(span[20..], count);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], peak);
+        return head;
+    }
 
-    static bool TryWrite(string file, AudioClip clip, Action<string>? log)
+    /// <summary>The cache file's bytes for a clip in memory.</summary>
+    internal static byte[] Encode(AudioClip clip)
+    {
+        var samples = clip.Samples;
+        var data = new byte[HeaderBytes + samples.Length * 2];
+        Header(clip.SampleRate, clip.Channels, clip.LoopStartFrame, samples.Length, (int)MathF.Round(clip.Peak * 32768f)).CopyTo(data, 0);
+        for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(HeaderBytes + i * 2), samples[i]);
+        return data;
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> swept = new(), unwritable = new();
+
+    // A run that ended while it wrote (the player quit while music rendered) leaves its part-written
+    // files; they are cleared once a run, when old enough that no other run can still be writing them.
+    static void SweepLeftovers(string folder)
+    {
+        foreach (var leftover in Directory.EnumerateFiles(folder, "*.tmp*"))
+        {
+            try
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(leftover) > TimeSpan.FromMinutes(10)) File.Delete(leftover);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    // Written aside, then moved in: another run reading at the same time never sees half a file.
+    // The writer may ask for a scratch file, removed when done.
+    static bool TryWrite(string file, string id, Action<string>? log, Action<FileStream, Func<FileStream>> write)
     {
         var temp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        FileStream? scratch = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var samples = clip.Samples;
-            var data = new byte[HeaderBytes + samples.Length * 2];
-            var span = data.AsSpan();
-            BinaryPrimitives.WriteUInt32LittleEndian(span, Magic);
-            BinaryPrimitives.WriteInt32LittleEndian(span[4..], Version);
-            BinaryPrimitives.WriteInt32LittleEndian(span[8..], clip.SampleRate);
-            BinaryPrimitives.WriteInt32LittleEndian(span[12..], clip.Channels);
-            BinaryPrimitives.WriteInt32LittleEndian(span[16..], clip.LoopStartFrame);
-            BinaryPrimitives.WriteInt32LittleEndian(span[20..], samples.Length);
-            BinaryPrimitives.WriteInt32LittleEndian(span[24..], (int)MathF.Round(clip.Peak * 32768f));
-            for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], samples[i]);
-            // Written aside, then moved in: another run reading at the same time never sees half a file.
-            File.WriteAllBytes(temp, data);
+            var folder = Path.GetDirectoryName(file)!;
+            Directory.CreateDirectory(folder);
+            if (swept.TryAdd(folder, true)) SweepLeftovers(folder);
+            using (var output = new FileStream(temp, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 1 << 16))
+                write(output, () => scratch ??= new FileStream(temp + ".mix", FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 1 << 16, FileOptions.DeleteOnClose));
             File.Move(temp, file, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A cache that cannot be written only costs the next start its time; half a file would cost space.
+            // A cache that cannot be written only costs the next start its time: said once a run, not for every sound.
+            if (unwritable.TryAdd(Path.GetDirectoryName(file)!, true))
+                log?.Invoke($"Audio cache: {Path.GetFileName(file)} for {id} cannot be written ({e.Message}); playing the sound from memory.");
             try { File.Delete(temp); }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
-            var folder = Path.GetDirectoryName(file)!;
-            if (unwritable.TryAdd(folder, true))
-                log?.Invoke($"Audio cache: {folder} cannot be written ({e.Message}); sounds are rendered again at each start.");
             return false;
+        }
+        finally
+        {
+            scratch?.Dispose();
         }
     }
 }

@@ -34,15 +34,29 @@ public sealed class SongDefinition
     /// <summary>Renders the whole order list into one clip, looping from <see cref="LoopOrder"/>.</summary>
     public AudioClip Render(string name, int sampleRate = AudioClip.DefaultSampleRate)
     {
-        var stereo = Instruments.Values.Any(i => i.Pan != 0f);
-        var channels = stereo ? 2 : 1;
-        var rowSeconds = (double)SecondsPerRow;
-        int FrameOfRow(int row) => (int)Math.Round(row * rowSeconds * sampleRate);
-        var totalRows = TotalRows;
-        var mix = new float[FrameOfRow(totalRows) * channels];
-        var loopRow = Order.Take(LoopOrder).Sum(p => Patterns[p].Count);
-        var loopFrame = FrameOfRow(loopRow);
+        var shape = Shape(sampleRate);
+        var mix = new float[shape.Frames * shape.Channels];
+        MixWindow(Notes(sampleRate), mix, 0, shape, sampleRate);
+        Synthesizer.Limit(mix, PeakLimit);
+        return AudioClip.FromFloats(name, mix, sampleRate, shape.Channels, shape.LoopFrame);
+    }
 
+    /// <summary>The rendered clip's size, layout and loop point, known without rendering it.</summary>
+    internal SongShape Shape(int sampleRate = AudioClip.DefaultSampleRate)
+    {
+        var stereo = Instruments.Values.Any(i => i.Pan != 0f);
+        var loopRow = Order.Take(LoopOrder).Sum(p => Patterns[p].Count);
+        return new SongShape(FrameOfRow(TotalRows, sampleRate), stereo ? 2 : 1, FrameOfRow(loopRow, sampleRate));
+    }
+
+    int FrameOfRow(int row, int sampleRate) => (int)Math.Round(row * (double)SecondsPerRow * sampleRate);
+
+    /// <summary>Every note of the song, channel by channel in order: the order they are mixed in.</summary>
+    internal List<SongNote> Notes(int sampleRate = AudioClip.DefaultSampleRate)
+    {
+        var rowSeconds = (double)SecondsPerRow;
+        var totalRows = TotalRows;
+        var notes = new List<SongNote>();
         for (var c = 0; c < Channels.Count; c++)
         {
             var instrument = Instruments[Channels[c].Instrument];
@@ -51,9 +65,9 @@ public sealed class SongDefinition
             void Close(int endRow, bool released)
             {
                 if (open is not { } n) return;
-                var gate = (float)((FrameOfRow(endRow) - FrameOfRow(n.Row)) / (double)sampleRate);
+                var gate = (float)((FrameOfRow(endRow, sampleRate) - FrameOfRow(n.Row, sampleRate)) / (double)sampleRate);
                 var release = released ? n.Tone.Release : CutSeconds;
-                Synthesizer.Render(n.Tone, mix, channels, loopFrame, FrameOfRow(n.Row), sampleRate, gate, release, n.Frequency, n.Gain, n.Slide, n.Arpeggio, ArpeggioStep);
+                notes.Add(new SongNote(n.Tone, FrameOfRow(n.Row, sampleRate), gate, release, n.Frequency, n.Gain, n.Slide, n.Arpeggio));
                 open = null;
             }
             foreach (var patternName in Order)
@@ -75,14 +89,41 @@ public sealed class SongDefinition
             }
             Close(totalRows, released: true);
         }
+        return notes;
+    }
 
-        for (var i = 0; i < mix.Length; i++) mix[i] *= Volume;
-        Synthesizer.Limit(mix, PeakLimit);
-        return AudioClip.FromFloats(name, mix, sampleRate, channels, loopFrame);
+    /// <summary>
+    /// Mixes the frames from <paramref name="windowStart"/> that fit <paramref name="window"/> (cleared
+    /// first), at the song's volume and before the peak limit. Mixed window by window, a song comes
+    /// out sample for sample as mixed whole: every note adds in the same order.
+    /// </summary>
+    internal void MixWindow(List<SongNote> notes, float[] window, int windowStart, SongShape shape, int sampleRate)
+    {
+        Array.Clear(window);
+        var windowEnd = windowStart + window.Length / shape.Channels;
+        foreach (var n in notes)
+        {
+            var end = n.Start + Synthesizer.FramesOf(n.Gate, n.Release, sampleRate);
+            var inWindow = n.Start < windowEnd && end > windowStart;
+            // A tail past the song's end rings on from the loop point.
+            var body = shape.Frames - shape.LoopFrame;
+            var tail = end - shape.Frames;
+            var tailInWindow = tail > 0 && body > 0 && (tail >= body || (shape.LoopFrame < windowEnd && shape.LoopFrame + tail > windowStart));
+            if (!inWindow && !tailInWindow) continue;
+            Synthesizer.Render(n.Tone, window, shape.Channels, shape.LoopFrame, n.Start, sampleRate, n.Gate, n.Release, n.Frequency, n.Gain, n.Slide, n.Arpeggio, ArpeggioStep,
+                windowStart, shape.Frames);
+        }
+        for (var i = 0; i < window.Length; i++) window[i] *= Volume;
     }
 
     readonly record struct PendingNote(int Row, ToneSettings Tone, float Frequency, float Gain, float? Slide, int[]? Arpeggio);
 }
+
+/// <summary>A rendered song's length in frames, channel count and loop point.</summary>
+internal readonly record struct SongShape(int Frames, int Channels, int LoopFrame);
+
+/// <summary>One note as mixed: from frame <see cref="Start"/>, held for <see cref="Gate"/> seconds, faded over <see cref="Release"/>.</summary>
+internal readonly record struct SongNote(ToneSettings Tone, int Start, float Gate, float Release, float Frequency, float Gain, float? Slide, int[]? Arpeggio);
 
 /// <summary>A song channel: a name and its starting instrument.</summary>
 public sealed record SongChannel(string Name, string Instrument);

@@ -25,10 +25,12 @@ public sealed class SoundEffectDefinition
     public float Length => Layers.Max(l => l.Delay + l.EnvelopeLength);
 
     /// <summary>Renders the effect to a mono clip, limited to <see cref="PeakLimit"/>.</summary>
+    /// <summary>How many frames the rendered effect has.</summary>
+    internal int FrameCount(int sampleRate = AudioClip.DefaultSampleRate) => (int)MathF.Round(Length * sampleRate);
+
     public AudioClip Render(string name, int sampleRate = AudioClip.DefaultSampleRate)
     {
-        var frames = (int)MathF.Round(Length * sampleRate);
-        var mix = new float[frames];
+        var mix = new float[FrameCount(sampleRate)];
         foreach (var layer in Layers)
         {
             var gate = layer.Attack + layer.Decay + layer.Sustain;

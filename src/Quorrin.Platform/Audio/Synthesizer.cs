@@ -25,13 +25,20 @@ public static class Synthesizer
     /// Adds one voice into <paramref name="buffer"/> (interleaved with <paramref name="channels"/>)
     /// from frame <paramref name="start"/>: held for <paramref name="gate"/> seconds, then faded over
     /// <paramref name="release"/> seconds. <paramref name="slidePerSecond"/> overrides the tone's slide when set.
+    /// The buffer may be a window of a longer clip of <paramref name="totalFrames"/> frames, starting at
+    /// frame <paramref name="windowStart"/>: the voice is worked out from its start all the same, and
+    /// only what falls inside the window is added, so a clip mixed window by window gets the same samples.
     /// </summary>
     internal static void Render(ToneSettings tone, float[] buffer, int channels, int wrapFrame, int start, int sampleRate,
-        float gate, float release, float frequency, float gain, float? slidePerSecond, int[]? arpeggio = null, float arpeggioStep = 0f)
+        float gate, float release, float frequency, float gain, float? slidePerSecond, int[]? arpeggio = null, float arpeggioStep = 0f,
+        int windowStart = 0, int totalFrames = -1)
     {
-        var totalFrames = buffer.Length / channels;
+        var windowFrames = buffer.Length / channels;
+        if (totalFrames < 0) totalFrames = windowFrames;
+        var windowEnd = windowStart + windowFrames;
         var length = gate + Math.Max(release, 0f);
-        var frames = (int)MathF.Ceiling(length * sampleRate);
+        var frames = FramesOf(gate, release, sampleRate);
+        var wraps = start + frames > totalFrames && wrapFrame >= 0 && totalFrames - wrapFrame > 0;
         var peak = 1f + Math.Clamp(tone.Punch, 0f, 1f);
         var levelAtGate = Level(tone, gate, peak);
         var arp = arpeggio ?? tone.Arpeggio;
@@ -95,6 +102,12 @@ public static class Synthesizer
                 if (wrapFrame < 0 || totalFrames - wrapFrame <= 0) break;
                 frame = wrapFrame + (frame - totalFrames) % (totalFrames - wrapFrame);
             }
+            frame -= windowStart;
+            if ((uint)frame >= (uint)windowFrames)
+            {
+                if (start + i >= windowEnd && !wraps) break;
+                continue;
+            }
             if (channels == 1) buffer[frame] += value;
             else
             {
@@ -103,6 +116,9 @@ public static class Synthesizer
             }
         }
     }
+
+    /// <summary>How many frames a voice held for <paramref name="gate"/> and faded over <paramref name="release"/> seconds can reach, at most.</summary>
+    internal static int FramesOf(float gate, float release, int sampleRate) => (int)MathF.Ceiling((gate + Math.Max(release, 0f)) * sampleRate);
 
     /// <summary>Envelope level at <paramref name="t"/> seconds while the gate is held.</summary>
     static float Level(ToneSettings tone, float t, float peak)

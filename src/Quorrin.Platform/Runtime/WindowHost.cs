@@ -118,6 +118,30 @@ public sealed class WindowHost : Game
     /// <summary>Where the last F12 screenshot went; null if none was taken.</summary>
     public string? LastScreenshotPath { get; private set; }
 
+    /// <summary>
+    /// Runs the window until it closes. MonoGame updates its streaming voices in its own part of
+    /// the loop, before any frame of ours, so a fault of the sound driver there ends the loop
+    /// itself: when the audio system recovers from it (the music restarts), the loop goes on.
+    /// </summary>
+    public new void Run() => RunRecovering(() => base.Run(), Engine.GetSystem<Audio.AudioSystem>().RecoverFromStreamFault);
+
+    /// <summary>Runs <paramref name="run"/> again after each exception <paramref name="recover"/> takes; any other ends it.</summary>
+    internal static void RunRecovering(Action run, Func<Exception, bool> recover)
+    {
+        while (true)
+        {
+            try
+            {
+                run();
+                return;
+            }
+            catch (Exception e)
+            {
+                if (!recover(e)) throw;
+            }
+        }
+    }
+
     protected override void Initialize()
     {
         base.Initialize();
