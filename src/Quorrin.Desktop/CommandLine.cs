@@ -4,7 +4,7 @@ namespace Quorrin.Desktop;
 /// <param name="Scene">A scene number, or the name of a named scene (houses, the controls page).</param>
 /// <param name="Input">A recorded input script to play instead of the devices.</param>
 /// <param name="Seed">Seed of the random source when given; else a recorded script's own, else <see cref="DefaultSeed"/>.</param>
-/// <param name="Authoring">A run for making content: the authoring keys work (never in a player's game).</param>
+/// <param name="Authoring">A run for making content: saved levels rebuild while it runs and the authoring keys work (never in a player's game).</param>
 public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscreen, bool Headless, int? Frames, bool Help, string? Input = null, int? Seed = null, bool Authoring = false)
 {
     public const int DefaultSeed = 1;
@@ -20,7 +20,8 @@ public sealed record CommandLine(string? Scene, string? DataDir, bool? Fullscree
           --frames N         run N frames, then exit
           --input FILE       play a recorded input script (frames of 1/60 s) instead of the keyboard
           --seed N           seed the random source with N (default: a recorded script's seed, else 1)
-          --authoring        turn on the authoring keys (Ctrl+F5, Ctrl+F9, Ctrl+F7; see docs/authoring.md)
+          --authoring        for level designers: levels saved in Tiled rebuild in the running game, and
+                             the authoring keys (Ctrl+F5, Ctrl+F9, Ctrl+F7) work; see docs/authoring.md
           --help             show this text
         """;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 
@@ -42,14 +41,6 @@ internal sealed class SaveNotice : IScreenDrawable
 
     public void DrawScreen(IUiPainter painter)
     {
-        if (!Showing || engine.Assets.Find<BitmapFont>("main") is not { } font) return;
-        var text = engine.Store.InUse ? InUseText : Text;
-        var width = font.MeasureLine(text) + 20;
-        var box = new RectF(MathF.Floor((painter.CanvasSize.X - width) / 2f), 4, width, font.LineHeight + 12);
-        if (engine.Assets.Find<Sprite>("ui/panel") is { } panel) painter.DrawSprite(panel, box, Color.White);
-        else painter.FillRect(box, new Color(28, 20, 36, 220));
-        var at = new Vector2(box.X + 10, box.Y + 6);
-        painter.DrawText(font, text, at + Vector2.One, new Color(59, 42, 46));
-        painter.DrawText(font, text, at, new Color(255, 207, 58));
+        if (Showing) ScreenNote.Draw(painter, engine.Assets, engine.Store.InUse ? InUseText : Text, new Color(255, 207, 58));
     }
 }

@@ -19,7 +19,7 @@ public sealed class ContentSceneProvider : ISceneProvider
         foreach (var (name, index) in list.Layers) library.Layers.Define(name, index);
     }
 
-    public ContentLibrary Library { get; }
+    public ContentLibrary Library { get; private set; }
     public SceneList List { get; }
 
     /// <summary>Reads the scene list of <paramref name="contentRoot"/> (found by <see cref="ContentPaths"/> when null) and makes it the engine's provider.</summary>
@@ -33,6 +33,13 @@ public sealed class ContentSceneProvider : ISceneProvider
             if (Layers.NameToLayer(name) != index) Layers.Define(index, name);
         return provider;
     }
+
+    /// <summary>
+    /// Forgets every template read so far: the next build reads maps, tilesets and templates from
+    /// disk again (authoring, when a file was saved while the game runs). Loaded assets stay.
+    /// </summary>
+    public void ForgetBuiltContent() =>
+        Library = new ContentLibrary(Library.Root, Library.Assets, Library.Layers) { BoxColliderFactory = Library.BoxColliderFactory };
 
     public string? NameOf(int index) => List.ByNumber(index)?.Name;
 
