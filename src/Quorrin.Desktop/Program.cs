@@ -71,7 +71,11 @@ using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
 {
     w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
     // Scripts place the pointer in canvas pixels, so a recorded click replays in any window size.
-    if (script is not null) w.Engine.Input.Source = new CanvasPointerInput(script, w.Engine);
+    if (script is not null)
+    {
+        w.Engine.Input.Source = new CanvasPointerInput(script, w.Engine);
+        if (script.StartClock is { } start) w.Engine.Clock.Restore(start);
+    }
 })
 {
     // The content loads while the window already shows the splash's first frame.
@@ -87,6 +91,7 @@ using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
     FrameLimit = options.Frames,
     // A recorded script counts frames of 1/60 s; replay it on that clock.
     FixedFrameSeconds = script is null ? null : HeadlessHost.DefaultFrameSeconds,
+    Replay = script,
 };
 window.Run();
 if (refused is null) return 0;

@@ -42,6 +42,7 @@ public static class GameSetup
             LoadGameAssets(engine, root);
             Core.SceneHistory.Track(engine);
             SaveNotice.Watch(engine);
+            World.LevelRun.Install(engine);
             if (AuthoringMode.IsOn(engine)) LevelReload.Watch(engine, root);
             SeedVolume(engine);
             var wanted = startScene ?? FirstScene.ToString(System.Globalization.CultureInfo.InvariantCulture);

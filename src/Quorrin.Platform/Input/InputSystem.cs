@@ -75,11 +75,15 @@ public sealed class InputSystem : EngineSystem
     /// <summary>A finger is on the touch screen this frame.</summary>
     public bool Touching => current.Touch;
 
-    internal void Poll(int frameIndex)
+    /// <summary>Set while a run's input is being written down; it sees each frame as the devices gave it.</summary>
+    public InputRecorder? Recorder { get; set; }
+
+    internal void Poll(int frameIndex, float seconds)
     {
         (previous, current) = (current, previous);
         current.Clear();
         Source.Poll(current, frameIndex);
+        Recorder?.Capture(current, frameIndex, seconds);
         current.FoldTaps();
         Array.Copy(held, wasHeld, held.Length);
         for (var k = 0; k < held.Length; k++) held[k] = current.Keys[k] && !Bindings.IsGameKey((Key)k);

@@ -58,7 +58,7 @@ public sealed class Engine : EngineCore, IDisposable
     {
         MakeCurrent();
         Clock.BeginFrame(unscaledSeconds);
-        Input.Poll(Clock.FrameCount);
+        Input.Poll(Clock.FrameCount, unscaledSeconds);
         Objects.RunStarts();
 
         var steps = 0;

@@ -38,10 +38,11 @@ public sealed class HeadlessHost : IDisposable
     {
         Input = script;
         Engine.Input.Source = script;
+        if (script.StartClock is { } start) Engine.Clock.Restore(start);
     }
 
-    /// <summary>Runs one frame.</summary>
-    public void Step() => Engine.Frame(FrameSeconds, render: false);
+    /// <summary>Runs one frame: of the script's own length where it names one (a run recorded in a window), else <see cref="FrameSeconds"/>.</summary>
+    public void Step() => Engine.Frame(Input.FrameSeconds(Engine.Clock.FrameCount, FrameSeconds), render: false);
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Run(int frames)

@@ -88,6 +88,9 @@ public sealed class WindowHost : Game
         }
     }
 
+    /// <summary>A recorded run being replayed at <see cref="FixedFrameSeconds"/>: frames it names the length of keep that length.</summary>
+    public ScriptedInput? Replay { get; set; }
+
     /// <summary>Time spent on the last engine frame (simulation and drawing the canvas), in milliseconds; benchmarks read it.</summary>
     public double LastFrameMilliseconds { get; private set; }
     /// <summary>Time spent putting the last canvas on screen, without waiting for the display, in milliseconds.</summary>
@@ -218,7 +221,7 @@ public sealed class WindowHost : Game
             base.Update(gameTime);
             return;
         }
-        var seconds = FixedFrameSeconds ?? (float)pacer.BeginFrame();
+        var seconds = FixedFrameSeconds is { } fixedSeconds ? Replay?.FrameSeconds(Engine.Clock.FrameCount, fixedSeconds) ?? fixedSeconds : (float)pacer.BeginFrame();
         input.WindowActive = IsActive;
         Engine.GetSystem<Services.ApplicationServices>().HasFocus = IsActive;
         application.Update();

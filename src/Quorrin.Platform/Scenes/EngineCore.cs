@@ -19,6 +19,7 @@ public abstract class EngineCore
     protected EngineCore(DebugLog log, int randomSeed, bool strictErrors)
     {
         Log = log;
+        Seed = randomSeed;
         Random = new Random(randomSeed);
         StrictErrors = strictErrors;
         Clock = new Clock();
@@ -32,7 +33,9 @@ public abstract class EngineCore
     public static bool HasCurrent => current is not null;
 
     public DebugLog Log { get; }
-    public Random Random { get; }
+    public Random Random { get; private set; }
+    /// <summary>The seed the run's random source started from.</summary>
+    public int Seed { get; }
     public Clock Clock { get; }
     public SceneSystem Scenes { get; }
     /// <summary>Loaded assets by id; content loading fills it.</summary>
@@ -44,6 +47,9 @@ public abstract class EngineCore
 
     /// <summary>Number of routines alive; for tests and benchmarks.</summary>
     public int RoutineCount => Routines.Count;
+
+    /// <summary>Starts the random source again from <paramref name="seed"/>.</summary>
+    public void Reseed(int seed) => Random = new Random(seed);
 
     /// <summary>The systems in the order every phase runs them.</summary>
     protected EngineSystem[] Systems => systems;

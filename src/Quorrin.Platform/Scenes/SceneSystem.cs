@@ -35,6 +35,8 @@ public sealed class SceneSystem
 
     /// <summary>Raised after each scene load completes (additive ones too), after its objects woke.</summary>
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
+    /// <summary>A scene is about to be built (before any of its objects exist).</summary>
+    public event Action<Scene>? Building;
 
     internal Scene SceneForNewObjects => building ?? ActiveScene;
 
@@ -100,6 +102,7 @@ public sealed class SceneSystem
         building = scene;
         try
         {
+            Building?.Invoke(scene);
             Provider.Build(scene);
             LastLoadError = null;
         }

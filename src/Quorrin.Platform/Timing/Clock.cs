@@ -52,11 +52,22 @@ public sealed class Clock
     /// <summary>True while a frame runs; between frames the frame count is already the next frame's.</summary>
     public bool InFrame { get; internal set; }
 
-    /// <summary>The first frame number a wait started now may resume in.</summary>
-    internal int NextFrame => InFrame ? FrameCount + 1 : FrameCount;
+    /// <summary>The first frame number a wait started now may resume in: the frame under way, or the next one between frames.</summary>
+    public int NextFrame => InFrame ? FrameCount + 1 : FrameCount;
 
     /// <summary>How far the current frame lies between the last fixed step and the next, 0 to 1; for interpolation.</summary>
     public float StepAlpha => fixedStep > 0f ? Math.Clamp(accumulator / fixedStep, 0f, 1f) : 0f;
+
+    /// <summary>Where game time stands: scaled and fixed time and how far the next fixed step has come.</summary>
+    public ClockReading Reading => new(ScaledTime, FixedTime, accumulator);
+
+    /// <summary>Sets game time back to <paramref name="reading"/> (a replay starting where a recorded run started).</summary>
+    public void Restore(ClockReading reading)
+    {
+        ScaledTime = reading.ScaledTime;
+        FixedTime = reading.FixedTime;
+        accumulator = reading.StepPhase;
+    }
 
     internal void BeginFrame(float unscaledSeconds)
     {
@@ -93,3 +104,6 @@ public sealed class Clock
         InFrame = false;
     }
 }
+
+/// <summary>A moment of game time: what a recorded run started from.</summary>
+public readonly record struct ClockReading(float ScaledTime, float FixedTime, float StepPhase);

@@ -40,6 +40,8 @@ public sealed class LevelCompleted : ContactBehaviour
     public Text? _hintText;
     /// <summary>The next-level button's label; optional.</summary>
     public Text? _nextLabel;
+    /// <summary>The panel's line with this run's time and the best; optional.</summary>
+    public Text? _timeText;
 
     /// <summary>The panel's line after the last level.</summary>
     public const string FinishedHint = "You have finished the game!";
@@ -68,6 +70,7 @@ public sealed class LevelCompleted : ContactBehaviour
         StartCoroutine(_EnterHouse(player));
         StartCoroutine(_StartStarAnimation());
         LevelProgress.Complete(Engine.Current.Scenes.ActiveScene.BuildIndex);
+        if (_timeText is { IsAlive: true } time) time.text = LevelRun.Of(Engine.Current).FinishedLine() ?? "";
         // Only once the progress is on disk: whoever reads this line may stop the game at once.
         Log.Write("level completed");
     }

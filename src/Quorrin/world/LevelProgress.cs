@@ -17,6 +17,7 @@ public static class LevelProgress
         var opened = Math.Max(Progress.GetInt(GameKeys.LevelAt, 0), scene - 1);
         Progress.SetInt(GameKeys.LevelAt, opened);
         Progress.Flush();
+        LevelRun.Of(Engine.Current).Finish();
         return opened;
     }
 }
