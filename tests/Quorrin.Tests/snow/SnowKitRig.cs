@@ -1,0 +1,46 @@
+using System.Numerics;
+using Quorrin.Player;
+using Quorrin.Platform.Content;
+using Quorrin.Platform.Physics;
+using Quorrin.Platform.Runtime;
+using Quorrin.Platform.Scenes;
+
+namespace Quorrin.Tests.Snow;
+
+/// <summary>
+/// Level 17 as shipped, with the snow's kit laid out from its templates on the flat snow between the
+/// start and the first pit (floor top at y 9, open from x 1 to 24).
+/// </summary>
+internal sealed class SnowKitRig : IDisposable
+{
+    public const float Floor = 9f;
+
+    public SnowKitRig()
+    {
+        Assert.True(GameSetup.Configure(Host.Engine, 18), Host.Engine.Scenes.LastLoadError);
+        Host.Step();
+        Hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
+        Body = Hero.GetComponent<Rigidbody2D>()!;
+    }
+
+    public HeadlessHost Host { get; } = new(seed: 1, strictErrors: true);
+    public CharacterController2D Hero { get; }
+    public Rigidbody2D Body { get; }
+    public float X => Hero.Transform.Position.X;
+
+    public GameObject Place(string template, float x, float y)
+    {
+        var library = ((ContentSceneProvider)Host.Engine.Scenes.Provider!).Library;
+        return GameObject.Instantiate(library.Template(template), new Vector3(x, y, 0f));
+    }
+
+    /// <summary>Puts the hero down at rest on the floor at <paramref name="x"/>.</summary>
+    public void Stand(float x)
+    {
+        Hero.Transform.Position = new Vector3(x, Floor, 0f);
+        Body.Velocity = Vector2.Zero;
+        Host.RunSeconds(0.3f);
+    }
+
+    public void Dispose() => Host.Dispose();
+}

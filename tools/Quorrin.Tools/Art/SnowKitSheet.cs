@@ -1,0 +1,92 @@
+using Quorrin.Tools.Generation;
+
+namespace Quorrin.Tools.Art;
+
+/// <summary>
+/// The snow world's own hazards: <c>art/snowkit.sprites</c>, in the snow palette. The falling
+/// icicle is outlined like every hazard, so it never reads as the thin hanging decor; the ice
+/// glaze and the wind's streaks are not, since they belong to the world.
+/// </summary>
+public static class SnowKitSheet
+{
+    public const string Path = "art/snowkit.sprites";
+
+    // The glaze laid over the top of a ground tile: clear ice, a shine, drips at its lower edge.
+    static Canvas IceFloor()
+    {
+        var c = new Canvas(16, 7);
+        c.Rect(0, 0, 15, 4, 'i');
+        c.Rect(0, 0, 15, 0, 'w');
+        c.Rect(0, 4, 15, 4, 'I');
+        // a long diagonal shine that tiles across neighbours
+        foreach (var x in new[] { 2, 3, 4, 10, 11 }) c.Set(x, 1, 'w');
+        foreach (var x in new[] { 5, 6, 12 }) c.Set(x, 2, 'w');
+        c.Set(13, 3, 'c');
+        // drips hanging off the glaze
+        foreach (var (x, len) in new[] { (1, 1), (7, 2), (8, 1), (14, 1) })
+            for (var y = 5; y < 5 + len; y++) c.Set(x, y, 'I');
+        return c;
+    }
+
+    // A heavy icicle hanging from a cap of snow, pointing down: deep blue core, pale rim, white tip.
+    static Canvas Icicle(bool cracked)
+    {
+        var c = new Canvas(14, 28);
+        c.Rect(1, 1, 12, 3, 'g');
+        c.Rect(1, 3, 12, 3, 'G');
+        for (var y = 4; y < 26; y++)
+        {
+            // the cone narrows from 10 pixels under the cap to one at the tip
+            var half = 5.0 * (26 - y) / 22.0;
+            var left = PixelMath.Round(6.5 - half);
+            var right = PixelMath.Round(6.5 + half);
+            for (var x = left; x <= right; x++)
+                c.Set(x, y, x == left ? 'w' : x >= right - 1 ? 'I' : x <= left + 2 ? 'i' : 'I');
+        }
+        c.Set(6, 25, 'w'); c.Set(7, 25, 'w');
+        if (cracked)
+        {
+            // a crack zig-zags across the root and chips fly from it
+            foreach (var (x, y) in new[] { (3, 5), (4, 6), (5, 6), (6, 7), (7, 6), (8, 7), (9, 8), (10, 7) }) c.Set(x, y, 'x');
+            c.Set(0, 6, 'w'); c.Set(13, 8, 'w');
+        }
+        return c.Outlined();
+    }
+
+    // A splinter of the shattered icicle, for the burst.
+    static Canvas Shard(int i)
+    {
+        var c = new Canvas(4, 4);
+        if (i == 0) { c.Rect(1, 0, 2, 3, 'i'); c.Set(1, 0, 'w'); c.Set(2, 3, 'I'); }
+        else { c.Line(0, 3, 3, 0, 'i', 1); c.Set(3, 0, 'w'); c.Set(1, 3, 'I'); }
+        return c;
+    }
+
+    // A streak of blown snow, bright in its middle and fading at both ends, so it reads either way.
+    static Canvas Streak()
+    {
+        var c = new Canvas(12, 2);
+        c.Rect(0, 1, 2, 1, 'f');
+        c.Rect(2, 0, 3, 0, 'c');
+        c.Rect(4, 0, 8, 0, 'w');
+        c.Rect(9, 0, 10, 0, 'c');
+        c.Rect(9, 1, 11, 1, 'f');
+        return c;
+    }
+
+    public static IEnumerable<Frame> Frames()
+    {
+        yield return new("ice/floor", IceFloor(), (8, 7));
+        yield return new("icicle/hang", Icicle(false), (7, 28));
+        yield return new("icicle/cracked", Icicle(true), (7, 28));
+        for (var i = 0; i < 2; i++) yield return new($"icicle/shard/{i}", Shard(i), (2, 2));
+        yield return new("wind/streak", Streak(), (6, 1));
+    }
+
+    public static GeneratedFile File() => new(Path, SheetText.Sheet(
+        "// The snow world's kit: the ice glaze, the falling icicle and its shards, the wind's streak.\n" +
+        SheetText.DrawnBy("SnowKitSheet.cs") +
+        "// The glaze pivots at the top centre of the floor it covers; the icicle at the top centre\n" +
+        "// where it hangs from the roof; shards and the streak at their centre.\n" +
+        "ppu 16\npivot 0 0\npalette snow\n\n", Frames()));
+}
