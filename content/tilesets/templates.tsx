@@ -149,7 +149,7 @@
   <image source="templates/creatures/hornet.png" width="22" height="20" />
  </tile>
  <tile id="49" type="world/ice">
-  <image source="templates/world/ice.png" width="16" height="14" />
+  <image source="templates/world/ice.png" width="16" height="16" />
  </tile>
  <tile id="50" type="hazards/icicle">
   <image source="templates/hazards/icicle.png" width="14" height="56" />

@@ -5,10 +5,10 @@ using Quorrin.Platform.Rendering;
 
 namespace Quorrin.Tests.Snow;
 
-/// <summary>An icicle hung 5 tiles over the snow of level 17, as its template builds it.</summary>
+/// <summary>An icicle hung 5 tiles over the first flat of level 21, as its template builds it.</summary>
 public sealed class FallingIcicleTests : IDisposable
 {
-    const float IcicleX = 15f;
+    const float IcicleX = 12f;
     readonly SnowKitRig rig = new();
     public void Dispose() => rig.Dispose();
 
@@ -66,9 +66,9 @@ public sealed class FallingIcicleTests : IDisposable
         rig.Host.RunSeconds(1f);
         Assert.Equal(FallingIcicle.Phase.Hanging, icicle.phase);
 
-        rig.Stand(IcicleX + 2f);
+        rig.Stand(IcicleX - 2f);
         Assert.Equal(FallingIcicle.Phase.Shaking, icicle.phase);
-        rig.Stand(IcicleX + 6f);
+        rig.Stand(IcicleX - 6f);
         var life = rig.Hero.life;
         Assert.True(rig.Host.RunUntil(() => icicle.phase == FallingIcicle.Phase.Shattered, 90));
         Assert.Equal(life, rig.Hero.life);

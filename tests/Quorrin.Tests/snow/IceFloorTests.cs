@@ -3,20 +3,24 @@ using Quorrin.World;
 
 namespace Quorrin.Tests.Snow;
 
-/// <summary>Running on the ice glaze and on plain snow: the same input, another floor.</summary>
+/// <summary>
+/// Level 17's first lesson as shipped: plain snow from the start to x 8, then ice to x 18. The same run
+/// and the same turn, on the snow and on the ice.
+/// </summary>
 public sealed class IceFloorTests : IDisposable
 {
-    readonly SnowKitRig rig = new();
+    const float IceStart = 8f;
+    const float IceEnd = 18f;
+    readonly SnowKitRig rig = new(scene: 18);
     public void Dispose() => rig.Dispose();
 
-    /// <summary>Runs right at full speed, then turns left: the frames until he moves left, and how far he slid past the turn.</summary>
-    (int TurnFrames, float Overshoot) RunAndTurn(float from)
+    /// <summary>From x 2, runs right for <paramref name="seconds"/>, then turns left: his speed at the turn, the frames until he moves left and how far he slid past the turn.</summary>
+    (float Speed, int TurnFrames, float Overshoot) RunAndTurn(float seconds)
     {
-        rig.Stand(from);
+        rig.Stand(2f);
         rig.Host.Input.Press(Key.Right);
-        rig.Host.RunSeconds(0.6f);
+        rig.Host.RunSeconds(seconds);
         var speed = rig.Body.Velocity.X;
-        Assert.InRange(speed, 7.5f, 8.5f);
         rig.Host.Input.Release(Key.Right);
         rig.Host.Input.Press(Key.Left);
         var turnX = rig.X;
@@ -29,38 +33,40 @@ public sealed class IceFloorTests : IDisposable
             farthest = MathF.Max(farthest, rig.X);
         }
         rig.Host.Input.Release(Key.Left);
-        return (frames, farthest - turnX);
+        return (speed, frames, farthest - turnX);
     }
 
     [Fact]
     public void On_ice_he_keeps_his_speed_and_turns_slowly_with_a_skid_but_on_snow_at_once()
     {
-        // Ice from x 11 to 23; he starts on it, or on the snow before it.
-        var tiles = Enumerable.Range(11, 12).Select(c => rig.Place("world/ice", c + 0.5f, SnowKitRig.Floor)).ToList();
+        var tiles = Quorrin.Platform.Scenes.GameObject.FindObjectsOfType<IceFloor>();
+        Assert.Equal(10, tiles.Count);
 
-        var snow = RunAndTurn(2f);
-        Assert.True(rig.X < 11f, "the snow run went onto the ice");
-        var ice = RunAndTurn(11.5f);
-        Assert.True(rig.X > 11f && rig.X < 23f, $"the ice run left the ice at {rig.X}");
+        var snow = RunAndTurn(0.5f);
+        Assert.True(rig.X < IceStart, "the snow run went onto the ice");
+        Assert.DoesNotContain(tiles, t => t.audioSource!.IsPlaying);
+        var ice = RunAndTurn(1f);
+        Assert.True(rig.X > IceStart && rig.X < IceEnd, $"the ice run left the ice at {rig.X}");
 
+        // He ran onto the ice at full speed and kept it.
+        Assert.InRange(snow.Speed, 7.5f, 8.5f);
+        Assert.InRange(ice.Speed, 7.5f, 8.5f);
         Assert.InRange(snow.TurnFrames, 1, 8);
         Assert.True(snow.Overshoot < 0.5f, $"on snow he slid {snow.Overshoot} past his turn");
         Assert.True(ice.TurnFrames > 3 * snow.TurnFrames && ice.TurnFrames >= 20, $"on ice he turned in {ice.TurnFrames} frames");
         Assert.True(ice.Overshoot > 1.5f, $"on ice he slid only {ice.Overshoot}");
-        // The turn on the ice skidded; nothing on the snow did.
-        Assert.Contains(tiles, t => t.GetComponent<IceFloor>() is { _skid: { } skid } floor && floor.audioSource!.Clip == skid);
+        // The turn on the ice skidded.
+        Assert.Contains(tiles, t => t._skid is { } skid && t.audioSource!.Clip == skid);
     }
 
     [Fact]
     public void Letting_go_on_ice_he_glides_on_where_on_snow_he_stops()
     {
-        foreach (var c in Enumerable.Range(11, 12)) rig.Place("world/ice", c + 0.5f, SnowKitRig.Floor);
-
-        float Glide(float from)
+        float Glide(float seconds)
         {
-            rig.Stand(from);
+            rig.Stand(2f);
             rig.Host.Input.Press(Key.Right);
-            rig.Host.RunSeconds(0.6f);
+            rig.Host.RunSeconds(seconds);
             rig.Host.Input.Release(Key.Right);
             var x = rig.X;
             rig.Host.RunSeconds(1.5f);
@@ -68,7 +74,8 @@ public sealed class IceFloorTests : IDisposable
             return rig.X - x;
         }
 
-        Assert.True(Glide(2f) < 0.5f);
-        Assert.InRange(Glide(11.5f), 2f, 6f);
+        Assert.True(Glide(0.5f) < 0.5f);
+        Assert.InRange(Glide(1f), 2f, 6f);
+        Assert.True(rig.X < IceEnd);
     }
 }

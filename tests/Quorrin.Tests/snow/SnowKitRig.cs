@@ -8,16 +8,16 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.Tests.Snow;
 
 /// <summary>
-/// Level 17 as shipped, with the snow's kit laid out from its templates on the flat snow between the
-/// start and the first pit (floor top at y 9, open from x 1 to 24).
+/// A snow level as shipped, by default level 21 (scene 22), on whose first flat (floor top at y 9, open from
+/// x 1 to 19) a test lays out pieces of the kit from their templates.
 /// </summary>
 internal sealed class SnowKitRig : IDisposable
 {
     public const float Floor = 9f;
 
-    public SnowKitRig()
+    public SnowKitRig(int scene = 22)
     {
-        Assert.True(GameSetup.Configure(Host.Engine, 18), Host.Engine.Scenes.LastLoadError);
+        Assert.True(GameSetup.Configure(Host.Engine, scene), Host.Engine.Scenes.LastLoadError);
         Host.Step();
         Hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
         Body = Hero.GetComponent<Rigidbody2D>()!;

@@ -3,7 +3,7 @@ using Quorrin.World;
 
 namespace Quorrin.Tests.Snow;
 
-/// <summary>A wind (its template: 2.5 s calm, 1 s warning, 2 s gust to the left) over the snow of level 17.</summary>
+/// <summary>A wind (its template: 2.5 s calm, 1 s warning, 2 s gust to the left) over the first flat of level 21.</summary>
 public sealed class WindGustTests : IDisposable
 {
     readonly SnowKitRig rig = new();
@@ -12,8 +12,8 @@ public sealed class WindGustTests : IDisposable
     [Fact]
     public void A_gust_is_seen_and_heard_coming_then_pushes_the_standing_hero_and_stops()
     {
-        var wind = rig.Place("world/wind", 14f, SnowKitRig.Floor + 3f).GetComponent<WindGust>()!;
-        rig.Stand(17f);
+        var wind = rig.Place("world/wind", 10f, SnowKitRig.Floor + 3f).GetComponent<WindGust>()!;
+        rig.Stand(13f);
         var streaks = wind._streaks!;
 
         // The calm: a drift of flakes, no push.
@@ -49,9 +49,9 @@ public sealed class WindGustTests : IDisposable
     [Fact]
     public void Outside_its_area_the_gust_leaves_him_alone()
     {
-        var wind = rig.Place("world/wind", 14f, SnowKitRig.Floor + 3f).GetComponent<WindGust>()!;
+        var wind = rig.Place("world/wind", 10f, SnowKitRig.Floor + 3f).GetComponent<WindGust>()!;
         wind.offset = 0f;
-        rig.Stand(22f);
+        rig.Stand(18f);
         var x = rig.X;
         Assert.True(rig.Host.RunUntil(() => wind.phase == WindGust.Phase.Gust, 300));
         rig.Host.RunSeconds(1.5f);

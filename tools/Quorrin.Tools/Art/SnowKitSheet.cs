@@ -11,20 +11,19 @@ public static class SnowKitSheet
 {
     public const string Path = "art/snowkit.sprites";
 
-    // The glaze laid over the top of a ground tile: clear ice, a shine, drips at its lower edge.
+    // The glaze laid over the top of a ground tile: a pale rim, blue ice under it, glints, drips
+    // at its lower edge. Bluer than the snow beside it, so a sheet of it reads from afar.
     static Canvas IceFloor()
     {
-        var c = new Canvas(16, 7);
-        c.Rect(0, 0, 15, 4, 'i');
-        c.Rect(0, 0, 15, 0, 'w');
-        c.Rect(0, 4, 15, 4, 'I');
-        // a long diagonal shine that tiles across neighbours
-        foreach (var x in new[] { 2, 3, 4, 10, 11 }) c.Set(x, 1, 'w');
-        foreach (var x in new[] { 5, 6, 12 }) c.Set(x, 2, 'w');
-        c.Set(13, 3, 'c');
-        // drips hanging off the glaze
+        var c = new Canvas(16, 8);
+        c.Rect(0, 0, 15, 1, 'i');
+        c.Rect(0, 2, 15, 5, 'I');
+        foreach (var x in new[] { 1, 2, 6, 9, 10, 14 }) c.Set(x, 0, 'w');
+        // diagonal glints that run on across neighbouring tiles
+        foreach (var (x, y) in new[] { (3, 2), (4, 3), (5, 4), (11, 2), (12, 3) }) c.Set(x, y, 'i');
+        foreach (var (x, y) in new[] { (4, 2), (12, 2) }) c.Set(x, y, 'w');
         foreach (var (x, len) in new[] { (1, 1), (7, 2), (8, 1), (14, 1) })
-            for (var y = 5; y < 5 + len; y++) c.Set(x, y, 'I');
+            for (var y = 6; y < 6 + len; y++) c.Set(x, y, 'I');
         return c;
     }
 
@@ -76,7 +75,7 @@ public static class SnowKitSheet
 
     public static IEnumerable<Frame> Frames()
     {
-        yield return new("ice/floor", IceFloor(), (8, 7));
+        yield return new("ice/floor", IceFloor(), (8, 8));
         yield return new("icicle/hang", Icicle(false), (7, 28));
         yield return new("icicle/cracked", Icicle(true), (7, 28));
         for (var i = 0; i < 2; i++) yield return new($"icicle/shard/{i}", Shard(i), (2, 2));
