@@ -18,7 +18,7 @@ public sealed class WindGust : Behaviour
     public enum Phase { Calm, Warning, Gust }
 
     // Streaks per second and their speed in each phase: a drift in the calm shows where the wind lives.
-    static readonly (float Rate, float Speed)[] Streaming = [(2f, 2.5f), (10f, 7f), (45f, 15f)];
+    static readonly (float Rate, float Speed)[] Streaming = [(2f, 2.5f), (12f, 7f), (60f, 15f)];
     // The golden ratio's fraction spreads the streaks' heights evenly without a random stream.
     const float Spread = 0.618034f;
 

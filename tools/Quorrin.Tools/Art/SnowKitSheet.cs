@@ -53,23 +53,25 @@ public static class SnowKitSheet
     }
 
     // A splinter of the shattered icicle, for the burst.
-    static Canvas Shard(int i)
+    static Canvas Shard()
     {
         var c = new Canvas(4, 4);
-        if (i == 0) { c.Rect(1, 0, 2, 3, 'i'); c.Set(1, 0, 'w'); c.Set(2, 3, 'I'); }
-        else { c.Line(0, 3, 3, 0, 'i', 1); c.Set(3, 0, 'w'); c.Set(1, 3, 'I'); }
+        c.Rect(1, 0, 2, 3, 'i');
+        c.Set(1, 0, 'w');
+        c.Set(2, 3, 'I');
         return c;
     }
 
-    // A streak of blown snow, bright in its middle and fading at both ends, so it reads either way.
+    // A streak of blown snow, bright in its middle and fading at both ends, so it reads either way;
+    // its ice-blue underside keeps it apart from the pale sky and hills behind it.
     static Canvas Streak()
     {
-        var c = new Canvas(12, 2);
-        c.Rect(0, 1, 2, 1, 'f');
-        c.Rect(2, 0, 3, 0, 'c');
-        c.Rect(4, 0, 8, 0, 'w');
-        c.Rect(9, 0, 10, 0, 'c');
-        c.Rect(9, 1, 11, 1, 'f');
+        var c = new Canvas(16, 2);
+        c.Rect(3, 0, 12, 0, 'c');
+        c.Rect(5, 0, 10, 0, 'w');
+        c.Rect(0, 1, 15, 1, 'I');
+        c.Rect(3, 1, 12, 1, 'i');
+        c.Rect(6, 1, 9, 1, 'w');
         return c;
     }
 
@@ -78,8 +80,8 @@ public static class SnowKitSheet
         yield return new("ice/floor", IceFloor(), (8, 8));
         yield return new("icicle/hang", Icicle(false), (7, 28));
         yield return new("icicle/cracked", Icicle(true), (7, 28));
-        for (var i = 0; i < 2; i++) yield return new($"icicle/shard/{i}", Shard(i), (2, 2));
-        yield return new("wind/streak", Streak(), (6, 1));
+        yield return new("icicle/shard", Shard(), (2, 2));
+        yield return new("wind/streak", Streak(), (8, 1));
     }
 
     public static GeneratedFile File() => new(Path, SheetText.Sheet(
