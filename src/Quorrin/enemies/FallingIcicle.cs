@@ -20,9 +20,6 @@ public sealed class FallingIcicle : Behaviour
 {
     public enum Phase { Hanging, Shaking, Falling, Shattered }
 
-    // The hero's body, from his feet: about as wide and tall as his collider.
-    const float HeroHalfWidth = 0.85f;
-    const float HeroHeight = 2.6f;
     // Half the icicle's width, and how far up from the point its blade hurts.
     const float HalfWidth = 0.3f;
     const float BladeLength = 1f;
@@ -109,7 +106,7 @@ public sealed class FallingIcicle : Behaviour
         ice.Transform.Position = position;
         var point = new Vector2(position.X, position.Y - length);
 
-        if (hero is { IsAlive: true, life: > 0f } && Touches(point, hero.Transform.Position))
+        if (hero is { IsAlive: true, life: > 0f } && HeroHurt.Touches(hero.Transform.Position, point.X, HalfWidth, point.Y, point.Y + BladeLength))
         {
             HeroHurt.Hurt(hero, damage, new Vector3(point, 0f), audioSource, _playerHurt);
             Shatter(ice, point);
@@ -119,11 +116,6 @@ public sealed class FallingIcicle : Behaviour
             Shatter(ice, point);
         }
     }
-
-    // The blade (from the point up BladeLength) meets his body.
-    static bool Touches(Vector2 point, Vector3 feet) =>
-        MathF.Abs(point.X - feet.X) <= HeroHalfWidth + HalfWidth
-        && point.Y <= feet.Y + HeroHeight && point.Y + BladeLength >= feet.Y;
 
     void Shatter(SpriteRenderer ice, Vector2 point)
     {

@@ -19,6 +19,8 @@ public sealed class WindGust : Behaviour
 
     // Streaks per second and their speed in each phase: a drift in the calm shows where the wind lives.
     static readonly (float Rate, float Speed)[] Streaming = [(2f, 2.5f), (12f, 7f), (60f, 15f)];
+    // The hero is measured at his middle, so feet a hair under the area's floor still count.
+    const float HeroMiddle = 1.3f;
     // The golden ratio's fraction spreads the streaks' heights evenly without a random stream.
     const float Spread = 0.618034f;
 
@@ -66,12 +68,14 @@ public sealed class WindGust : Behaviour
         }
 
         MoveEmitter();
-        if (phase == Phase.Gust && hero is { IsAlive: true, life: > 0f } && Inside(hero.Transform.Position, 0f)) hero.Push(push);
+        if (phase == Phase.Gust && hero is { IsAlive: true, life: > 0f } && Inside(Middle(hero), 0f)) hero.Push(push);
     }
+
+    static Vector3 Middle(CharacterController2D hero) => hero.Transform.Position + new Vector3(0f, HeroMiddle, 0f);
 
     Phase PhaseAt(float t) => t < calmSeconds ? Phase.Calm : t < calmSeconds + warningSeconds ? Phase.Warning : Phase.Gust;
 
-    /// <summary>True while <paramref name="point"/> is in the area, widened by <paramref name="margin"/> on the left and right.</summary>
+    /// <summary>True while <paramref name="point"/> (the hero's middle) is in the area, widened by <paramref name="margin"/> on the left and right.</summary>
     public bool Inside(Vector3 point, float margin)
     {
         var d = point - Transform.Position;
@@ -91,7 +95,7 @@ public sealed class WindGust : Behaviour
             if (!streaks.IsPlaying) streaks.Play();
         }
         // The sound swells through the warning into the gust; heard only near.
-        if (now == Phase.Warning && hero is { IsAlive: true } && Inside(hero.Transform.Position, hearing)
+        if (now == Phase.Warning && hero is { IsAlive: true } && Inside(Middle(hero), hearing)
             && audioSource is { IsAlive: true } source && _gust is not null)
         {
             source.Clip = _gust;

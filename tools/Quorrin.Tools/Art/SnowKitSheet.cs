@@ -75,6 +75,47 @@ public static class SnowKitSheet
         return c;
     }
 
+    // The frost goblin: the goblin's frames in ice-blue skin and a white fur coat, on a taller canvas
+    // that leaves room for the snowball it lifts over its head.
+    const int GoblinLift = 10;
+
+    static Canvas Frost(string goblinFrame)
+    {
+        var goblin = EnemySheet.Frames().Single(f => f.Name == goblinFrame).Pixels.Mapped(ch => ch switch
+        {
+            'E' => 'i', 'O' => 'I', 'l' => 'g', 'L' => 'G', _ => ch,
+        });
+        return new Canvas(goblin.Width, goblin.Height + GoblinLift).Over(goblin, 0, GoblinLift);
+    }
+
+    static Canvas Snowball(int turn, int radius = 6)
+    {
+        var size = 2 * radius + 2;
+        var c = new Canvas(size, size);
+        double m = radius + 0.5;
+        c.Disc(m, m, radius, 'g');
+        c.Disc(m + 1.5, m + 1.5, radius - 2.5, 'G');
+        c.Disc(m - 1, m - 1, radius - 3, 'g');
+        c.Set(m - 2, m - 3, 'w'); c.Set(m - 3, m - 2, 'w');
+        // a clump of frozen earth in it turns as it rolls
+        var a = turn * Math.PI / 2 + 0.6;
+        c.Set(m + Math.Cos(a) * (radius - 2), m + Math.Sin(a) * (radius - 2), 'D');
+        c.Set(m + Math.Cos(a + 2.6) * (radius - 3), m + Math.Sin(a + 2.6) * (radius - 3), 'I');
+        return c.Outlined();
+    }
+
+    static Canvas Windup()
+    {
+        var c = Frost("goblin/walk/0");
+        return c.Over(Snowball(0, 5), 17, 0);
+    }
+
+    static Canvas Throw()
+    {
+        var c = Frost("goblin/walk/2");
+        return c.Over(Snowball(1, 5), 27, 18);
+    }
+
     public static IEnumerable<Frame> Frames()
     {
         yield return new("ice/floor", IceFloor(), (8, 8));
@@ -82,12 +123,19 @@ public static class SnowKitSheet
         yield return new("icicle/cracked", Icicle(true), (7, 28));
         yield return new("icicle/shard", Shard(), (2, 2));
         yield return new("wind/streak", Streak(), (8, 1));
+        yield return new("frost_goblin/idle/0", Frost("goblin/walk/0"), (20, 0));
+        yield return new("frost_goblin/idle/1", Frost("goblin/walk/1"), (20, 0));
+        yield return new("frost_goblin/windup", Windup(), (20, 0));
+        yield return new("frost_goblin/throw", Throw(), (20, 0));
+        yield return new("frost_goblin/hit", HeroRig.Flash(Frost("goblin/walk/0")), (20, 0));
+        yield return new("frost_goblin/dead", Frost("goblin/dead/2"), (20, 0));
+        for (var i = 0; i < 4; i++) yield return new($"snowball/{i}", Snowball(i), (7, 7));
     }
 
     public static GeneratedFile File() => new(Path, SheetText.Sheet(
-        "// The snow world's kit: the ice glaze, the falling icicle and its shards, the wind's streak.\n" +
+        "// The snow world's kit: the ice glaze, the falling icicle and its shards, the wind's streak,\n// the frost goblin and its snowball.\n" +
         SheetText.DrawnBy("SnowKitSheet.cs") +
         "// The glaze pivots at the top centre of the floor it covers; the icicle at the top centre\n" +
-        "// where it hangs from the roof; shards and the streak at their centre.\n" +
+        "// where it hangs from the roof; shards, the streak and the snowball at their centre; the goblin at its feet.\n" +
         "ppu 16\npivot 0 0\npalette snow\n\n", Frames()));
 }

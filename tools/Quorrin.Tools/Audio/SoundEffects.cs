@@ -137,6 +137,17 @@ public static class SoundEffects
             L("wave=noise frequency=6000 seed=332 delay=0.6 attack=0.6 decay=0.4 sustain=1.0 sustainLevel=0.5 release=0.6 lowPass=2500 lowPassEnd=900 volume=0.14"),
             L("wave=sine note=E4 delay=0.8 attack=0.5 decay=0.2 sustain=1.2 sustainLevel=0.7 release=0.7 vibratoDepth=0.6 vibratoRate=3 slide=1 volume=0.05"));
 
+        Fx("snow_windup", "The frost goblin packing a snowball: two crunchy squeezes and a rising grunt, its wind-up.",
+            L("wave=noise frequency=1400 seed=341 attack=0.02 decay=0.06 sustain=0.06 sustainLevel=0.5 release=0.06 lowPass=1800 volume=0.36"),
+            L("wave=noise frequency=1600 seed=342 delay=0.2 attack=0.02 decay=0.06 sustain=0.06 sustainLevel=0.5 release=0.08 lowPass=2000 volume=0.38"),
+            L("wave=square duty=0.25 note=D3 delay=0.4 attack=0.02 decay=0.08 sustain=0.15 sustainLevel=0.6 release=0.08 slide=10 vibratoDepth=0.5 vibratoRate=12 volume=0.14"));
+        Fx("snowball_throw", "A low heave and a soft whoosh as the snowball leaves the goblin's hands.",
+            L("wave=noise frequency=5000 seed=351 attack=0.02 decay=0.08 sustain=0.02 sustainLevel=0.4 release=0.1 lowPass=900 lowPassEnd=3500 volume=0.45"),
+            L("wave=triangle note=G2 attack=0.0 decay=0.06 sustain=0.02 sustainLevel=0.4 release=0.06 slide=-20 volume=0.25"));
+        Fx("snowball_burst", "A snowball bursting: a soft wet crunch and a puff.",
+            L("wave=noise frequency=2200 seed=361 attack=0.0 decay=0.07 sustain=0.03 sustainLevel=0.4 release=0.14 punch=0.5 lowPass=2600 lowPassEnd=500 volume=0.45"),
+            L("wave=noise frequency=7000 seed=362 delay=0.03 attack=0.0 decay=0.04 sustain=0.0 sustainLevel=0.0 release=0.06 lowPass=5000 volume=0.14"));
+
         // --- interface ---
         Fx("ui_click", "A short, bright tick for buttons.",
             L("wave=square duty=0.25 note=A5 attack=0.0 decay=0.02 sustain=0.0 sustainLevel=0.4 release=0.03 slide=-12 volume=0.4"));
