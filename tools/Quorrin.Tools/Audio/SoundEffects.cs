@@ -132,10 +132,10 @@ public static class SoundEffects
             L("wave=noise frequency=9000 seed=321 attack=0.0 decay=0.08 sustain=0.02 sustainLevel=0.4 release=0.15 punch=0.6 lowPass=8000 lowPassEnd=1500 volume=0.42"),
             L("wave=triangle note=A2 attack=0.0 decay=0.05 sustain=0.02 sustainLevel=0.4 release=0.1 slide=-30 punch=0.5 volume=0.3"),
             Notes("E7 B6 G6 D6", "wave=sine", step: 0.05, hold: 0.02, release: 0.12, volume: 0.1, start: 0.03));
-        Fx("wind_gust", "A gust over the snow: a hollow rush that swells for a second, blows and dies away.",
-            L("wave=noise frequency=1800 seed=331 attack=1.0 decay=0.3 sustain=1.4 sustainLevel=0.8 release=0.8 lowPass=500 lowPassEnd=1800 volume=0.4"),
-            L("wave=noise frequency=6000 seed=332 delay=0.6 attack=0.6 decay=0.4 sustain=1.0 sustainLevel=0.5 release=0.6 lowPass=2500 lowPassEnd=900 volume=0.14"),
-            L("wave=sine note=E4 delay=0.8 attack=0.5 decay=0.2 sustain=1.2 sustainLevel=0.7 release=0.7 vibratoDepth=0.6 vibratoRate=3 slide=1 volume=0.05"));
+        Fx("wind_gust", "A gust over the snow: a hollow rush that swells through the warning, blows and dies away with the gust (under 3 s).",
+            L("wave=noise frequency=1800 seed=331 attack=0.9 decay=0.3 sustain=1.0 sustainLevel=0.8 release=0.6 lowPass=500 lowPassEnd=1800 volume=0.4"),
+            L("wave=noise frequency=6000 seed=332 delay=0.5 attack=0.5 decay=0.3 sustain=0.8 sustainLevel=0.5 release=0.5 lowPass=2500 lowPassEnd=900 volume=0.14"),
+            L("wave=sine note=E4 delay=0.7 attack=0.4 decay=0.2 sustain=0.9 sustainLevel=0.7 release=0.6 vibratoDepth=0.6 vibratoRate=3 slide=1 volume=0.05"));
 
         Fx("snow_windup", "The frost goblin packing a snowball: two crunchy squeezes and a rising grunt, its wind-up.",
             L("wave=noise frequency=1400 seed=341 attack=0.02 decay=0.06 sustain=0.06 sustainLevel=0.5 release=0.06 lowPass=1800 volume=0.36"),
