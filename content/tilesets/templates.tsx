@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="49" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="53" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -147,5 +147,17 @@
  </tile>
  <tile id="48" type="creatures/hornet">
   <image source="templates/creatures/hornet.png" width="22" height="20" />
+ </tile>
+ <tile id="49" type="world/ice">
+  <image source="templates/world/ice.png" width="16" height="16" />
+ </tile>
+ <tile id="50" type="hazards/icicle">
+  <image source="templates/hazards/icicle.png" width="14" height="56" />
+ </tile>
+ <tile id="51" type="world/wind">
+  <image source="templates/world/wind.png" width="16" height="16" />
+ </tile>
+ <tile id="52" type="enemies/snow_thrower">
+  <image source="templates/enemies/snow_thrower.png" width="40" height="60" />
  </tile>
 </tileset>

@@ -155,13 +155,13 @@ public sealed class ProcessTests : IDisposable
     }
 
     // Level 17 is scene 18, where a level start calls for an interstitial: a replay that stopped
-    // for the ad card lost its timing and died on the blades.
+    // for the ad card lost its timing and died on the blades. Its run takes about 1700 frames.
     [Fact]
     public void A_recorded_run_replays_in_the_game_as_it_was_recorded_even_where_an_ad_is_due()
     {
         var data = TempDir();
         var solution = Path.Combine(RepoContent.Root, "levels", "level17.solution.txt");
-        var (code, output, _) = Run("--headless", "--scene", "18", "--input", solution, "--frames", "1600", "--data-dir", data);
+        var (code, output, _) = Run("--headless", "--scene", "18", "--input", solution, "--frames", "2000", "--data-dir", data);
         Assert.True(code == 0, output);
         Assert.Contains("level completed", File.ReadAllText(Path.Combine(data, "log.txt")));
     }

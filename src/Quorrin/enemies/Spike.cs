@@ -24,13 +24,6 @@ public sealed class Spike : ContactBehaviour
     void Touch(GameObject other)
     {
         if (!other.CompareTag("Player") || other.GetComponent<CharacterController2D>() is not { life: > 0f } player) return;
-        // A held touch would restart the clip every step; let a playing one finish.
-        if (audioSource is { IsAlive: true } && !(audioSource.IsPlaying && audioSource.Clip == _playerHurt))
-        {
-            audioSource.Clip = _playerHurt;
-            audioSource.Play();
-        }
-        player.ApplyDamage(SpikeDamage, Transform.Position);
-        other.GetComponent<PlayerHealth>()?.TakeDamage();
+        HeroHurt.Hurt(player, SpikeDamage, Transform.Position, audioSource, _playerHurt);
     }
 }

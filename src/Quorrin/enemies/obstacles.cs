@@ -31,14 +31,7 @@ public sealed class obstacles : ContactBehaviour
         if (!other.CompareTag("Player") || other.GetComponent<CharacterController2D>() is not { } player) return;
         if (player.life > 0f)
         {
-            // A held touch would restart the clip every step; let a playing one finish.
-            if (audioSource is { IsAlive: true } && !(audioSource.IsPlaying && audioSource.Clip == _playerHurt))
-            {
-                audioSource.Clip = _playerHurt;
-                audioSource.Play();
-            }
-            player.ApplyDamage(ObstacleDamage, Transform.Position);
-            other.GetComponent<PlayerHealth>()?.TakeDamage();
+            HeroHurt.Hurt(player, ObstacleDamage, Transform.Position, audioSource, _playerHurt);
             return;
         }
         if (_collider is { IsAlive: true }) _collider.Enabled = false;

@@ -53,7 +53,11 @@ public sealed partial class CharacterController2D : Behaviour
 
     [NonCloned] Rigidbody2D? m_Rigidbody2D;
     [NonCloned] public Animator? animator;
+    /// <summary>The ice under his feet at the last ground check; null on any other floor.</summary>
+    [NonCloned] public World.IceFloor? iceUnderfoot;
     [NonCloned] readonly List<Collider2D> hits = new();
+    [NonCloned] float windPush;
+    [NonCloned] int windPushSteps;
 
     Rigidbody2D Body => m_Rigidbody2D ??= GetComponent<Rigidbody2D>()!;
     float S => Transform.LocalScale.X;
@@ -70,13 +74,18 @@ public sealed partial class CharacterController2D : Behaviour
     {
         var wasGrounded = m_Grounded;
         m_Grounded = false;
+        iceUnderfoot = null;
 
         if (m_GroundCheck is not null)
         {
             Physics2D.OverlapCircle(ToVector2(m_GroundCheck.Position), k_GroundedRadius, hits, m_WhatIsGround);
             foreach (var collider in hits)
             {
-                if (collider.GameObject != GameObject) m_Grounded = true;
+                if (collider.GameObject != GameObject)
+                {
+                    m_Grounded = true;
+                    iceUnderfoot ??= collider.GameObject.GetComponent<World.IceFloor>();
+                }
                 if (!wasGrounded)
                 {
                     OnLandEvent!.Invoke();
@@ -142,8 +151,10 @@ public sealed partial class CharacterController2D : Behaviour
         {
             if (Body.Velocity.Y < -limitFallSpeed) Body.Velocity = new Vector2(Body.Velocity.X, -limitFallSpeed);
             var current = new Vector3(Body.Velocity, 0f);
-            var target = new Vector3(move * RunSpeedFactor, Body.Velocity.Y, 0f);
-            var next = Platform.Mathematics.Smoothing.SmoothDamp(current, target, ref velocity, m_MovementSmoothing, Time.DeltaTime);
+            var target = new Vector3(move * RunSpeedFactor + WindPush(), Body.Velocity.Y, 0f);
+            // Ice holds his speed only while he stands on it; in the air he steers as anywhere.
+            var smoothing = m_Grounded && iceUnderfoot is { IsAlive: true } ice ? ice.Grip(Body.Velocity.X, target.X) : m_MovementSmoothing;
+            var next = Platform.Mathematics.Smoothing.SmoothDamp(current, target, ref velocity, smoothing, Time.DeltaTime);
             Body.Velocity = new Vector2(next.X, next.Y);
 
             if (move > 0f && !m_FacingRight && !isWallSliding) Flip();
@@ -225,6 +236,21 @@ public sealed partial class CharacterController2D : Behaviour
             LeaveWallSlide();
             canDoubleJump = true;
         }
+    }
+
+    /// <summary>A gust pushes him at <paramref name="speed"/> units per second (negative: to the left) for this physics step.</summary>
+    public void Push(float speed)
+    {
+        windPush = speed;
+        // Two steps, so the push holds whichever of the wind and the input steps first.
+        windPushSteps = 2;
+    }
+
+    float WindPush()
+    {
+        if (windPushSteps == 0) return 0f;
+        windPushSteps--;
+        return windPush;
     }
 
     void Flip()

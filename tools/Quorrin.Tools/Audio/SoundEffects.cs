@@ -119,6 +119,35 @@ public static class SoundEffects
             L("wave=triangle note=A3 attack=0.0 decay=0.05 sustain=0.2 sustainLevel=0.8 release=0.12 slide=30 vibratoDepth=2.5 vibratoRate=16 punch=0.3 volume=0.528"),
             L("wave=square duty=0.125 note=A4 attack=0.0 decay=0.05 sustain=0.12 sustainLevel=0.5 release=0.1 slide=30 vibratoDepth=2.5 vibratoRate=16 volume=0.136"));
 
+        // --- the snow's kit ---
+        Fx("ice_skid", "A bright hiss of boots skating on ice as the hero turns at speed.",
+            L("wave=noise frequency=9000 seed=301 attack=0.01 decay=0.08 sustain=0.12 sustainLevel=0.6 release=0.12 lowPass=7000 lowPassEnd=2500 volume=0.3"),
+            L("wave=sine note=E6 attack=0.01 decay=0.1 sustain=0.08 sustainLevel=0.3 release=0.1 slide=-8 volume=0.08"));
+        Fx("icicle_crack", "Ice splitting at the roof: three dry creaks rising, then a glassy tick; the warning before the fall.",
+            L("wave=noise frequency=5000 seed=311 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.02 lowPass=6000 volume=0.34"),
+            L("wave=noise frequency=6000 seed=312 delay=0.12 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.02 lowPass=6500 volume=0.36"),
+            L("wave=noise frequency=7000 seed=313 delay=0.24 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.02 lowPass=7000 volume=0.4"),
+            L("wave=square duty=0.125 note=B6 delay=0.3 attack=0.0 decay=0.04 sustain=0.0 sustainLevel=0.0 release=0.05 slide=12 volume=0.12"));
+        Fx("icicle_shatter", "Glass-bright ice bursting: a noise smash, falling chimes of splinters and a low thud.",
+            L("wave=noise frequency=9000 seed=321 attack=0.0 decay=0.08 sustain=0.02 sustainLevel=0.4 release=0.15 punch=0.6 lowPass=8000 lowPassEnd=1500 volume=0.42"),
+            L("wave=triangle note=A2 attack=0.0 decay=0.05 sustain=0.02 sustainLevel=0.4 release=0.1 slide=-30 punch=0.5 volume=0.3"),
+            Notes("E7 B6 G6 D6", "wave=sine", step: 0.05, hold: 0.02, release: 0.12, volume: 0.1, start: 0.03));
+        Fx("wind_gust", "A gust over the snow: a hollow rush that swells through the warning, blows and dies away with the gust (under 3 s).",
+            L("wave=noise frequency=1800 seed=331 attack=0.9 decay=0.3 sustain=1.0 sustainLevel=0.8 release=0.6 lowPass=500 lowPassEnd=1800 volume=0.4"),
+            L("wave=noise frequency=6000 seed=332 delay=0.5 attack=0.5 decay=0.3 sustain=0.8 sustainLevel=0.5 release=0.5 lowPass=2500 lowPassEnd=900 volume=0.14"),
+            L("wave=sine note=E4 delay=0.7 attack=0.4 decay=0.2 sustain=0.9 sustainLevel=0.7 release=0.6 vibratoDepth=0.6 vibratoRate=3 slide=1 volume=0.05"));
+
+        Fx("snow_windup", "The frost goblin packing a snowball: two crunchy squeezes and a rising grunt, its wind-up.",
+            L("wave=noise frequency=1400 seed=341 attack=0.02 decay=0.06 sustain=0.06 sustainLevel=0.5 release=0.06 lowPass=1800 volume=0.36"),
+            L("wave=noise frequency=1600 seed=342 delay=0.2 attack=0.02 decay=0.06 sustain=0.06 sustainLevel=0.5 release=0.08 lowPass=2000 volume=0.38"),
+            L("wave=square duty=0.25 note=D3 delay=0.4 attack=0.02 decay=0.08 sustain=0.15 sustainLevel=0.6 release=0.08 slide=10 vibratoDepth=0.5 vibratoRate=12 volume=0.14"));
+        Fx("snowball_throw", "A low heave and a soft whoosh as the snowball leaves the goblin's hands.",
+            L("wave=noise frequency=5000 seed=351 attack=0.02 decay=0.08 sustain=0.02 sustainLevel=0.4 release=0.1 lowPass=900 lowPassEnd=3500 volume=0.45"),
+            L("wave=triangle note=G2 attack=0.0 decay=0.06 sustain=0.02 sustainLevel=0.4 release=0.06 slide=-20 volume=0.25"));
+        Fx("snowball_burst", "A snowball bursting: a soft wet crunch and a puff.",
+            L("wave=noise frequency=2200 seed=361 attack=0.0 decay=0.07 sustain=0.03 sustainLevel=0.4 release=0.14 punch=0.5 lowPass=2600 lowPassEnd=500 volume=0.45"),
+            L("wave=noise frequency=7000 seed=362 delay=0.03 attack=0.0 decay=0.04 sustain=0.0 sustainLevel=0.0 release=0.06 lowPass=5000 volume=0.14"));
+
         // --- interface ---
         Fx("ui_click", "A short, bright tick for buttons.",
             L("wave=square duty=0.25 note=A5 attack=0.0 decay=0.02 sustain=0.0 sustainLevel=0.4 release=0.03 slide=-12 volume=0.4"));

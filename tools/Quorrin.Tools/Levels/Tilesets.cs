@@ -38,7 +38,7 @@ public static class Tilesets
         "world/level_house", "world/exit_flag",
         "world/house", "world/cottage_inside", "world/house_exit", "world/hatch", "world/spot", "world/decor",
         "world/house_cover", "world/puzzle_box", "world/puzzle_switch", "world/puzzle_view", "world/welcome_spot",
-        "world/boss_house", "creatures/spider", "creatures/hornet",
+        "world/boss_house", "creatures/spider", "creatures/hornet", "world/ice", "hazards/icicle", "world/wind", "enemies/snow_thrower",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
@@ -48,7 +48,7 @@ public static class Tilesets
     public static readonly string[] SpawnedOnly =
     [
         "creatures/projectile", "enemies/coin", "items/arrow", "items/coin_collect", "items/coin_drop",
-        "world/grass_effects", "world/grass_leaves", "world/item_box_coin",
+        "world/grass_effects", "world/grass_leaves", "world/item_box_coin", "creatures/snowball",
     ];
 
     /// <summary>Ground, platform and wall tiles collide; everything else is decoration.</summary>
