@@ -198,6 +198,22 @@ public sealed class FairPurseTests : IDisposable
     }
 
     [Fact]
+    public void A_flag_exit_keeps_the_stars_too()
+    {
+        // Level 2 ends at a flag (no panel). Its recorded run takes some coins, not the box's or
+        // the grass's, and takes no hit: finish + no hit.
+        var script = RecordedRun.Script("level02.solution.txt");
+        host.UseInput(script);
+        Open(3);
+        var hero = Hero.GetComponent<CharacterController2D>()!;
+        Assert.True(host.RunUntil(() => Progress.GetInt(GameKeys.Stars(2)) > 0, script.LastFrame + 600), "the recorded run did not finish");
+        var count = LevelCoins.Count(EngineCore.Current.Scenes.ActiveScene)!.Value;
+        Assert.True(count.Found < count.Total, $"{count.Found} of {count.Total}");
+        Assert.False(hero.TookDamage);
+        Assert.Equal(2, Progress.GetInt(GameKeys.Stars(2)));
+    }
+
+    [Fact]
     public void The_level_row_shows_each_open_level_s_best_stars()
     {
         host.Engine.Store.SetInt(GameKeys.LevelAt, 2);
