@@ -14,8 +14,9 @@ namespace Quorrin.World;
 /// The house at the end of a level: the hero walks in, the level-completed panel shows with
 /// its stars, the next level opens in the store, and the next level loads nine seconds after
 /// the entry unless a button of the panel replays the level or goes home first. The stars shown
-/// are the ones this finish earned (<see cref="LevelStars"/>), beside the coins found of the level's. After the last
-/// level the panel says the game is finished and the way on is the closing story.
+/// are the ones this finish earned (<see cref="LevelStars"/>), beside the coins found of the
+/// level's. After the last level the panel says the game is finished and the way on is the
+/// closing story.
 /// </summary>
 public sealed class LevelCompleted : ContactBehaviour
 {
