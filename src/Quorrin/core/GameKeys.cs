@@ -26,6 +26,11 @@ public static class GameKeys
     /// <summary>String: written when the puzzle pickup is touched.</summary>
     public const string PuzzleSolve = "PuzzleSolve";
 
+    /// <summary>String, one per level: the ids of the level's coins already paid, comma-separated.</summary>
+    public static string TakenCoins(int level) => "takenCoins" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Integer, one per level: the most stars a finish of the level has earned (0 to 3).</summary>
+    public static string Stars(int level) => "stars" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public const int DefaultDamage = 3;
     public const int DefaultSwitch = 1;
     public const float FullHealth = 10f;

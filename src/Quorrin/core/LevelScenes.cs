@@ -21,6 +21,9 @@ public static class LevelScenes
     /// <summary>The scene of level <paramref name="level"/> (counted from 1).</summary>
     public static int SceneOf(int level) => level + 1;
 
+    /// <summary>The level number of <paramref name="scene"/> (scene − 1); the per-level keys of the store use it.</summary>
+    public static int LevelOf(int scene) => scene - 1;
+
     /// <summary>Whether the scene list holds scene number <paramref name="scene"/>.</summary>
     public static bool IsBuilt(int scene) => Engine.Current.Scenes.Provider?.NameOf(scene) is not null;
 

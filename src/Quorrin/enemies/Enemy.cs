@@ -6,6 +6,7 @@ using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.UI;
+using Quorrin.World;
 
 namespace Quorrin.Enemies;
 
@@ -151,7 +152,8 @@ public sealed class Enemy : ContactBehaviour, IDamageable
             _particles.Play();
         }
         EventManager._CoinEnemy();
-        if (_coin is not null) GameObject.Instantiate(_coin, Transform.Position);
+        // A beaten enemy's coin pays once too: dying and beating it again pays nothing.
+        if (_coin is not null) LevelCoins.Mark(GameObject.Instantiate(_coin, Transform.Position), LevelCoins.Drop(GameObject, 0));
         yield return Wait.Seconds(RemoveDelaySeconds);
 
         GameObject.Destroy(GameObject);

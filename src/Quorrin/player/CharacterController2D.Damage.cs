@@ -26,6 +26,10 @@ public sealed partial class CharacterController2D
     // content
     /// <summary>The current life; 10 is full.</summary>
     public float life;
+
+    /// <summary>Whether a hit has landed since this player started (a finish without one earns a star).</summary>
+    public bool TookDamage => _hitTaken;
+    [NonCloned] bool _hitTaken;
     public Text? _coinText;
     /// <summary>Played on every hit.</summary>
     public AudioSource? _deathSound;
@@ -90,6 +94,7 @@ public sealed partial class CharacterController2D
     {
         if (invincible) return;
 
+        _hitTaken = true;
         _dmgParticle?.Play();
         animator?.SetBool("Hit", true);
         life -= damage;

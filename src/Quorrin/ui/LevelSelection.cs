@@ -5,7 +5,7 @@ using Quorrin.Platform.UI;
 
 namespace Quorrin.UI;
 
-/// <summary>Opens the level buttons up to the stored progress and locks the rest, once, when the panel starts.</summary>
+/// <summary>Opens the level buttons up to the stored progress and locks the rest, once, when the panel starts; each open tile shows its best stars.</summary>
 public sealed class LevelSelection : Behaviour
 {
     // content
@@ -23,6 +23,7 @@ public sealed class LevelSelection : Behaviour
             var open = k <= n && LevelScenes.IsBuilt(LevelScenes.SceneOf(k + 1));
             if (_levelButtons[k] is { } button) button.Interactable = open;
             if (k < _lockImage.Length && _lockImage[k] is { } lockImage) lockImage.Enabled = !open;
+            _levelButtons[k]?.GetComponent<LevelTileStars>()?.Show(LevelStars.Best(k + 1), open);
         }
     }
 }

@@ -34,7 +34,13 @@ public sealed class BrokenObject : Behaviour, IDamageable
     /// <summary>What the box may drop from scene 6 on; one is picked at random.</summary>
     public GameObject[] _boxObjects = [];
 
+    // Drops made so far; each has its own coin id in the level.
+    [NonCloned] int _drops;
+
     protected override void Start() => _animator = GetComponent<Animator>();
+
+    /// <summary>Whether boxes in <paramref name="scene"/> drop a random pick instead of their coin.</summary>
+    public static bool DropsAtRandom(int scene) => scene >= FirstRandomDropScene;
 
     /// <summary>
     /// Any hit breaks the box; the amount does not matter. Every hit runs its own break, so a
@@ -63,18 +69,20 @@ public sealed class BrokenObject : Behaviour, IDamageable
         yield return Wait.Seconds(DropDelaySeconds);
 
         var position = Transform.Position;
-        if (Engine.Current.Scenes.ActiveScene.BuildIndex >= FirstRandomDropScene)
+        var coin = LevelCoins.Drop(GameObject, _drops++);
+        if (DropsAtRandom(Engine.Current.Scenes.ActiveScene.BuildIndex))
         {
             // An empty list drops nothing rather than failing half way through the break.
             if (_boxObjects.Length > 0 && _boxObjects[GameRandom.Range(0, _boxObjects.Length)] is { } pick)
             {
                 var drop = GameObject.Instantiate(pick);
                 drop.Transform.Position = drop.CompareTag("Coin") ? position : position with { Y = position.Y + ItemLift };
+                LevelCoins.Mark(drop, coin);
             }
         }
         else if (_coin is not null)
         {
-            GameObject.Instantiate(_coin, position, 0f);
+            LevelCoins.Mark(GameObject.Instantiate(_coin, position, 0f), coin);
         }
 
         if (GetComponent<BoxCollider2D>() is { } box) box.Enabled = false;

@@ -24,12 +24,18 @@ public sealed class ChangeScene : ContactBehaviour
     /// <summary>"levelAt3" as read when the exit started, then as stored when the player reached it.</summary>
     public int levelAt;
 
-    protected override void Start() => levelAt = Progress.GetInt(GameKeys.LevelAt, 0);
+    protected override void Start()
+    {
+        levelAt = Progress.GetInt(GameKeys.LevelAt, 0);
+        LevelCoins.Survey(Engine.Current.Scenes.ActiveScene);
+    }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (!collision.GameObject.CompareTag("Player")) return;
         // The level finished opens the one after it, as the house does; a replay opens nothing.
+        // Its stars are kept too (this exit shows no panel; the level row shows them).
+        LevelFinish.Record(collision.GameObject);
         levelAt = LevelProgress.Complete(Engine.Current.Scenes.ActiveScene.BuildIndex);
         StartCoroutine(_changeScene());
     }

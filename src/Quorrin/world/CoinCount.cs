@@ -9,6 +9,7 @@ namespace Quorrin.World;
 /// <summary>
 /// The full coin: a touch by the player plays the coin sound, adds 1 to the stored purse
 /// (flushed at once), refreshes the coin display, leaves the collect effect and removes the coin.
+/// A coin of a level pays once (<see cref="LevelCoins"/>).
 /// </summary>
 public sealed class CoinCount : ContactBehaviour
 {
@@ -23,8 +24,17 @@ public sealed class CoinCount : ContactBehaviour
     // A coin is destroyed at the end of the frame; two of the hero's colliders entering
     // in the same step must not pay it twice.
     [NonCloned] bool _taken;
+    // Which coin of its level this is, and whether an earlier run paid it.
+    [NonCloned] CoinMemory _memory;
 
-    protected override void Start() => EventManager._UpdateCoinCount();
+    protected override void Start()
+    {
+        if (!_memory.Named) Remember(LevelCoins.Placed(_coinObj ?? GameObject));
+        EventManager._UpdateCoinCount();
+    }
+
+    /// <summary>Names the coin of its level; one paid in an earlier run is drawn faded and pays nothing.</summary>
+    internal void Remember(LevelCoin? coin) => _memory.Remember(coin, _coinObj ?? GameObject);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -32,9 +42,14 @@ public sealed class CoinCount : ContactBehaviour
         _taken = true;
 
         LastingSound.Play(coinSound, _coinObj);
-        Progress.SetInt(GameKeys.Coins, CoinPurse.After(CoinPurse.Read(), 1));
-        Progress.Flush();
-        EventManager._UpdateCoinCount();
+        // A coin paid before still rings and sparkles, so touching it reads as taking it; it adds nothing.
+        if (!_memory.PaidBefore)
+        {
+            Progress.SetInt(GameKeys.Coins, CoinPurse.After(CoinPurse.Read(), 1));
+            _memory.Paid();
+            Progress.Flush();
+            EventManager._UpdateCoinCount();
+        }
         if (_collectCoinAnim is not null) EffectPool.Place(_collectCoinAnim, Transform.Position);
         GameObject.Destroy(_coinObj);
     }

@@ -22,7 +22,7 @@ public sealed class Grass : Behaviour, IDamageable
         _cut = true;
         var position = Transform.Position;
         if (leafParticle is not null) GameObject.Instantiate(leafParticle, position, 0f);
-        if (_coin is not null) GameObject.Instantiate(_coin, position, 0f);
+        if (_coin is not null) LevelCoins.Mark(GameObject.Instantiate(_coin, position, 0f), LevelCoins.Drop(GameObject, 0));
         GameObject.Destroy(GameObject);
     }
 }

@@ -50,6 +50,7 @@ public sealed class Itembox : ContactBehaviour
             if (_item is not null)
             {
                 var item = GameObject.Instantiate(_item, Transform.Position, 0f);
+                LevelCoins.Mark(item, LevelCoins.Drop(GameObject, i));
                 rb = item.GetComponentInChildren<Rigidbody2D>();
                 rb?.AddForce(ReleaseForce);
             }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorrin.Core;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
@@ -12,8 +13,10 @@ namespace Quorrin.World;
 /// <summary>
 /// The house at the end of a level: the hero walks in, the level-completed panel shows with
 /// its stars, the next level opens in the store, and the next level loads nine seconds after
-/// the entry unless a button of the panel replays the level or goes home first. After the last
-/// level the panel says the game is finished and the way on is the closing story.
+/// the entry unless a button of the panel replays the level or goes home first. The stars shown
+/// are the ones this finish earned (<see cref="LevelStars"/>), beside the coins found of the
+/// level's. After the last level the panel says the game is finished and the way on is the
+/// closing story.
 /// </summary>
 public sealed class LevelCompleted : ContactBehaviour
 {
@@ -42,6 +45,13 @@ public sealed class LevelCompleted : ContactBehaviour
     public Text? _nextLabel;
     /// <summary>The panel's line with this run's time and the best; optional.</summary>
     public Text? _timeText;
+    /// <summary>The panel's line of coins found, of the level's total; optional.</summary>
+    public Text? _coinsText;
+    /// <summary>The panel's line stating what the stars are for; optional.</summary>
+    public Text? _starRuleText;
+
+    // The stars this finish earned: the star animation shows that many.
+    [NonCloned] int _earned = LevelStars.Most;
 
     /// <summary>The panel's line after the last level.</summary>
     public const string FinishedHint = "You have finished the game!";
@@ -52,6 +62,8 @@ public sealed class LevelCompleted : ContactBehaviour
     {
         _levelCompletedPanel?.SetActive(false);
         _gamePanel ??= GameObject.FindWithTag("GamePanel");
+        LevelCoins.Survey(Engine.Current.Scenes.ActiveScene);
+        if (_starRuleText is { IsAlive: true }) _starRuleText.text = LevelStars.Rule;
         // After the last level there is no level to open or play next, only the closing story.
         if (Engine.Current.Scenes.ActiveScene.BuildIndex == LevelScenes.LastLevel)
         {
@@ -67,6 +79,9 @@ public sealed class LevelCompleted : ContactBehaviour
         player.GetComponent<Animator>()?.SetFloat("Speed", 0f);
         _gamePanel?.SetActive(false);
         _completedSound?.Play();
+        var finish = LevelFinish.Record(player);
+        _earned = finish.Stars;
+        if (_coinsText is { IsAlive: true }) _coinsText.text = CoinsLine(finish.Found, finish.Total);
         StartCoroutine(_EnterHouse(player));
         StartCoroutine(_StartStarAnimation());
         LevelProgress.Complete(Engine.Current.Scenes.ActiveScene.BuildIndex);
@@ -74,6 +89,10 @@ public sealed class LevelCompleted : ContactBehaviour
         // Only once the progress is on disk: whoever reads this line may stop the game at once.
         Log.Write("level completed");
     }
+
+    /// <summary>The panel's coin line.</summary>
+    public static string CoinsLine(int found, int total) =>
+        total == 0 ? "No coins in this level" : string.Create(CultureInfo.InvariantCulture, $"Coins found: {found} / {total}");
 
     /// <summary>Shows the panel and, six seconds later, loads the next level. Bound to the next-level button.</summary>
     public void _PlayNextLevel() => StartCoroutine(_FadeEffect());
@@ -97,7 +116,7 @@ public sealed class LevelCompleted : ContactBehaviour
     IEnumerator<Wait?> _StartStarAnimation()
     {
         yield return Wait.Seconds(StarDelaySeconds);
-        foreach (var star in _star)
+        foreach (var star in _star.Take(_earned))
         {
             star?.SetActive(true);
             yield return Wait.Seconds(StarStepSeconds);

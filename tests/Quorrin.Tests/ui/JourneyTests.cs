@@ -79,7 +79,9 @@ public sealed class JourneyTests : IDisposable
             Assert.True(host.RunUntil(() => (panel = GameObject.Find("CompletedPanel")) is not null, script.LastFrame + 600 - levelStart), "the level-completed panel never showed");
             completedAt = host.Engine.Clock.FrameCount;
             Assert.Equal(1, Progress.GetInt(GameKeys.LevelAt));
-            Assert.All(new[] { 1, 2, 3 }, i => Assert.NotNull(GameObject.Find($"Star{i}")));
+            // A first clean run that found no hidden coin: a star for finishing, one for no hit.
+            Assert.All(new[] { 1, 2 }, i => Assert.NotNull(GameObject.Find($"Star{i}")));
+            Assert.Null(GameObject.Find("Star3"));
             coins = Progress.GetInt(GameKeys.Coins);
             Assert.True(coins > 0, "the run collected no coins");
 
