@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="49" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="53" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -147,5 +147,17 @@
  </tile>
  <tile id="48" type="creatures/hornet">
   <image source="templates/creatures/hornet.png" width="22" height="20" />
+ </tile>
+ <tile id="49" type="world/crumbling_ledge">
+  <image source="templates/world/crumbling_ledge.png" width="48" height="24" />
+ </tile>
+ <tile id="50" type="world/crystal_lantern">
+  <image source="templates/world/crystal_lantern.png" width="14" height="56" />
+ </tile>
+ <tile id="51" type="world/cave_darkness">
+  <image source="templates/world/cave_darkness.png" width="16" height="16" />
+ </tile>
+ <tile id="52" type="creatures/crawler">
+  <image source="templates/creatures/crawler.png" width="24" height="16" />
  </tile>
 </tileset>
