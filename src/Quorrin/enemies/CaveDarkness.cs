@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Scenes;
 
@@ -10,6 +12,8 @@ namespace Quorrin.Enemies;
 /// </summary>
 public sealed class CaveDarkness : Behaviour
 {
+    const string LightName = "Light";
+
     // content
     public float heroRadius = 4.5f;
     public float glowRadius = 1.6f;
@@ -22,9 +26,18 @@ public sealed class CaveDarkness : Behaviour
         foreach (var spikes in GameObject.FindObjectsOfType<Spike>()) Light(spikes.GameObject, glowRadius, glowIntensity);
     }
 
+    // The light sits on a child at the middle of the body, not at the feet or the pivot on the roof.
     static void Light(GameObject on, float radius, float intensity)
     {
-        var light = on.GetComponent<PointLight2D>() ?? on.AddComponent<PointLight2D>();
+        if (on.Transform.Find(LightName) is not { } holder)
+        {
+            holder = new GameObject(LightName).Transform;
+            holder.SetParent(on.Transform, false);
+            var body = on.GetComponents<Collider2D>().FirstOrDefault(c => !c.IsTrigger) ?? on.GetComponent<Collider2D>();
+            var p = on.Transform.Position;
+            holder.Position = body is null ? p : new Vector3(body.Bounds.Center.X, body.Bounds.Center.Y, p.Z);
+        }
+        var light = holder.GameObject.GetComponent<PointLight2D>() ?? holder.GameObject.AddComponent<PointLight2D>();
         light.Radius = radius;
         light.Intensity = intensity;
     }

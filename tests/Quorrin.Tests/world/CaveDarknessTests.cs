@@ -27,11 +27,13 @@ public sealed class CaveDarknessTests : IDisposable
         var overlay = GameObject.FindObjectsOfType<LightOverlay>().Single();
         Assert.True(overlay.IsActiveAndEnabled);
         Assert.InRange(overlay.Darkness.A, 180, 254); // dark, never black
-        var light = hero.GetComponent<PointLight2D>()!;
+        var light = hero.GetComponentInChildren<PointLight2D>()!;
         Assert.Equal((4.5f, 1f), (light.Radius, light.Intensity));
+        // Round his body, not his feet.
+        Assert.InRange(light.Transform.Position.Y - hero.Transform.Position.Y, 0.8f, 1.6f);
         var enemies = GameObject.FindGameObjectsWithTag("Enemy");
         Assert.NotEmpty(enemies);
-        Assert.All(enemies, e => Assert.InRange(e.GetComponent<PointLight2D>()!.Intensity, 0.3f, 0.9f));
+        Assert.All(enemies, e => Assert.InRange(e.GetComponentInChildren<PointLight2D>()!.Intensity, 0.3f, 0.9f));
     }
 
     [Fact]
