@@ -12,7 +12,7 @@ namespace Quorrin.Enemies;
 
 /// <summary>
 /// The crystal crawler: it creeps to and fro along a floor, wall or roof between two marks, and when the hero
-/// comes in front of it (within <see cref="senseRange"/> straight out from its surface) it rears up, flares and
+/// comes in front of it (his body within <see cref="senseRange"/> straight out from its surface) it rears up, flares and
 /// hisses for <see cref="warnSeconds"/>, then lunges out from the surface (<see cref="lungeDistance"/>, shorter
 /// when rock is in the way), creeps back and rests before it can sense him again. It bites (2) on touch and takes
 /// <see cref="hits"/> blows.
@@ -33,7 +33,7 @@ public sealed class Crawler : ContactBehaviour, IDamageable
     /// <summary>Straight out from the surface it clings to: (0, 1) on a floor, (0, −1) under a roof, (±1, 0) on a wall.</summary>
     public Vector2 outward = new(0f, -1f);
     public float speed = 1.5f;
-    public float senseRange = 5f;
+    public float senseRange = 6f;
     public float senseWidth = 1.2f;
     public float warnSeconds = 0.6f;
     public float lungeDistance = 3.5f;
@@ -111,8 +111,10 @@ public sealed class Crawler : ContactBehaviour, IDamageable
     bool HeroInFront()
     {
         if (GameObject.FindWithTag("Player") is not { } hero || hero.GetComponent<CharacterController2D>() is not { life: > 0f }) return false;
-        var rel = hero.Transform.Position - Transform.Position;
-        var r = new Vector2(rel.X, rel.Y);
+        // From the middle of his body, so a roof's height above his feet does not matter.
+        var body = hero.GetComponents<Collider2D>().FirstOrDefault(c => !c.IsTrigger);
+        var centre = body?.Bounds.Center ?? new Vector2(hero.Transform.Position.X, hero.Transform.Position.Y);
+        var r = centre - new Vector2(Transform.Position.X, Transform.Position.Y);
         var along = Vector2.Dot(r, outward);
         var across = Vector2.Dot(r, new Vector2(outward.Y, -outward.X));
         return along > 0f && along <= senseRange && MathF.Abs(across) <= senseWidth;

@@ -92,3 +92,35 @@ public sealed class CrawlerTests : IDisposable
         Assert.False(crawler.GameObject.IsAlive);
     }
 }
+
+/// <summary>The crawlers as the levels place them, met by the levels' recorded runs.</summary>
+public sealed class CrawlerPlacementTests
+{
+    [Theory]
+    [InlineData(31, "level30.solution.txt")]
+    [InlineData(34, "level33.solution.txt")]
+    [InlineData(36, "level35.solution.txt")]
+    [InlineData(37, "level36.solution.txt")]
+    public void The_recorded_run_wakes_each_crawler_and_a_hero_who_keeps_moving_is_past_before_it_strikes(int scene, string solution)
+    {
+        using var run = RecordedRun.Start(scene, RecordedRun.Script(solution));
+        var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
+        var crawlers = GameObject.FindObjectsOfType<Crawler>();
+        Assert.NotEmpty(crawlers);
+        var woken = new HashSet<Crawler>();
+        var life = hero.life;
+        var bites = 0;
+        run.RunUntil(() =>
+        {
+            foreach (var c in crawlers)
+            {
+                if (c.state == Crawler.CrawlerState.Warn) woken.Add(c);
+                if (hero.life < life && Vector3.Distance(c.Transform.Position, hero.Transform.Position) < 3f) bites++;
+            }
+            life = hero.life;
+            return woken.Count == crawlers.Count && crawlers.All(c => hero.Transform.Position.X > c.Transform.Position.X + 8f);
+        }, 60 * 60);
+        Assert.Equal(crawlers.Count, woken.Count);
+        Assert.Equal(0, bites);
+    }
+}
