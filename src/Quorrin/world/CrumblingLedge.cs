@@ -127,6 +127,8 @@ public sealed class CrumblingLedge : ContactBehaviour
     void SetSolid(bool solid)
     {
         foreach (var c in GameObject.GetComponents<Collider2D>()) c.Enabled = solid;
+        // A glow in the dark where it was would promise footing that is not there.
+        foreach (var light in GameObject.GetComponentsInChildren<PointLight2D>()) light.Enabled = solid;
     }
 
     void Show(Sprite? picture)

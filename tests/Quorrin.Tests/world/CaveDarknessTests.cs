@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorrin.Platform.Audio;
+using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
@@ -34,6 +35,22 @@ public sealed class CaveDarknessTests : IDisposable
         var enemies = GameObject.FindGameObjectsWithTag("Enemy");
         Assert.NotEmpty(enemies);
         Assert.All(enemies, e => Assert.InRange(e.GetComponentInChildren<PointLight2D>()!.Intensity, 0.3f, 0.9f));
+    }
+
+    [Fact]
+    public void A_crumbling_ledge_glows_while_it_is_there_and_its_glow_goes_with_it()
+    {
+        var hero = Level();
+        var ledge = GameObject.Find("Ledge 1")!.GetComponent<CrumblingLedge>()!;
+        var glow = ledge.GetComponentInChildren<PointLight2D>()!;
+        Assert.True(glow.IsActiveAndEnabled);
+        var top = ledge.GetComponent<Collider2D>()!.Bounds.Max.Y;
+        hero.Transform.Position = new Vector3(ledge.Transform.Position.X, top + 0.5f, 0f);
+        Assert.True(host.RunUntil(() => ledge.state == CrumblingLedge.LedgeState.Gone, 90));
+        Assert.False(glow.IsActiveAndEnabled);
+        hero.Transform.Position = new Vector3(ledge.Transform.Position.X - 5f, 11.2f, 0f);
+        Assert.True(host.RunUntil(() => ledge.state == CrumblingLedge.LedgeState.Solid, 60 * 5));
+        Assert.True(glow.IsActiveAndEnabled);
     }
 
     [Fact]
