@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="53" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="57" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -159,5 +159,17 @@
  </tile>
  <tile id="52" type="enemies/snow_thrower">
   <image source="templates/enemies/snow_thrower.png" width="40" height="60" />
+ </tile>
+ <tile id="53" type="world/crumbling_ledge">
+  <image source="templates/world/crumbling_ledge.png" width="48" height="24" />
+ </tile>
+ <tile id="54" type="world/crystal_lantern">
+  <image source="templates/world/crystal_lantern.png" width="14" height="56" />
+ </tile>
+ <tile id="55" type="world/cave_darkness">
+  <image source="templates/world/cave_darkness.png" width="16" height="16" />
+ </tile>
+ <tile id="56" type="creatures/crawler">
+  <image source="templates/creatures/crawler.png" width="24" height="16" />
  </tile>
 </tileset>

@@ -15,6 +15,8 @@ public sealed class DrawRegistry : EngineSystem
 
     public List<IWorldDrawable> World { get; } = new();
     public List<IScreenDrawable> Screen { get; } = new();
+    /// <summary>Enabled lights, which a <see cref="LightOverlay"/> cuts out of its darkness.</summary>
+    public List<PointLight2D> Lights { get; } = new();
 
     /// <summary>Canvas size in virtual pixels.</summary>
     public Vector2 CanvasSize { get; set; } = new(VirtualWidth, VirtualHeight);

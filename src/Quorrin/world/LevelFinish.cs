@@ -1,7 +1,7 @@
 using Quorrin.Core;
-using Quorrin.Player;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.Player;
 
 namespace Quorrin.World;
 

@@ -225,7 +225,8 @@ public sealed class LevelOneFootingTests : IDisposable
 
     static bool IsCreature(GameObject o) =>
         o.GetComponent<Enemy>() is not null || o.GetComponent<Bee>() is not null || o.GetComponent<HangBat>() is not null
-        || o.GetComponent<AIEnemy>() is not null || o.GetComponent<Duelist>() is not null || o.GetComponent<SnowballThrower>() is not null;
+        || o.GetComponent<AIEnemy>() is not null || o.GetComponent<Duelist>() is not null || o.GetComponent<SnowballThrower>() is not null
+        || o.GetComponent<Crawler>() is not null;
 
     static string Path(GameObject o) => o.Transform.Parent is { } p ? Path(p.GameObject) + "/" + o.Name : o.Name;
 }

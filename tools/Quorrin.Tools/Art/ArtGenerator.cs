@@ -21,5 +21,6 @@ public sealed class ArtGenerator : IContentGenerator
         ItemSheet.File(),
         UiSheet.File(),
         SnowKitSheet.File(),
+        CaveKitSheet.File(),
     ];
 }

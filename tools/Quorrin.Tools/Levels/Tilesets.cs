@@ -39,6 +39,10 @@ public static class Tilesets
         "world/house", "world/cottage_inside", "world/house_exit", "world/hatch", "world/spot", "world/decor",
         "world/house_cover", "world/puzzle_box", "world/puzzle_switch", "world/puzzle_view", "world/welcome_spot",
         "world/boss_house", "creatures/spider", "creatures/hornet", "world/ice", "hazards/icicle", "world/wind", "enemies/snow_thrower",
+        "world/crumbling_ledge",
+        "world/crystal_lantern",
+        "world/cave_darkness",
+        "creatures/crawler",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
