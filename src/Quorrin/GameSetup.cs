@@ -31,6 +31,7 @@ public static class GameSetup
     public static StartRefusal? Start(Engine engine, string? startScene, string? contentRoot = null)
     {
         engine.MakeCurrent();
+        Core.GameActions.Register(engine.Input);
         var root = contentRoot ?? ContentPaths.Find();
         if (root is null)
         {

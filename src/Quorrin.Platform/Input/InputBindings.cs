@@ -4,51 +4,64 @@ using Quorrin.Platform.Storage;
 namespace Quorrin.Platform.Input;
 
 /// <summary>
-/// Which key and which pad button perform each action. Game code reads an action by the key
-/// that is its default (<see cref="InputBinding.GameKey"/>: jump is Z); the player may move the
-/// action to any other key or button, and the input system then reports the game key as held
-/// while the bound key or button is. Kept in the progress store as one text value.
+/// Which key and which pad button perform each action the game registered
+/// (<see cref="Register"/>; none until then). Code reads an action with
+/// <see cref="InputSystem.GetActionDown"/>, or by its default key (<see cref="InputBinding.GameKey"/>),
+/// which reads as held while the bound key or button is. The player may move an action to any
+/// other key or button. Kept in the progress store as one text value, which actions registered
+/// after it was read still find.
 /// </summary>
 public sealed class InputBindings
 {
     public const string StoreKey = "input.bindings";
 
-    static readonly InputBinding[] defaults =
-    [
-        new("Left", Key.Left, Key.Left, PadButton.DPadLeft),
-        new("Right", Key.Right, Key.Right, PadButton.DPadRight),
-        new("Up", Key.Up, Key.Up, PadButton.DPadUp),
-        new("Down", Key.Down, Key.Down, PadButton.DPadDown),
-        new("Jump", Key.Z, Key.Z, PadButton.A),
-        new("Dash", Key.C, Key.C, PadButton.B),
-        new("Sword", Key.X, Key.X, PadButton.X),
-        new("Bow", Key.V, Key.V, PadButton.Y),
-        new("Pause", Key.Escape, Key.Escape, PadButton.Start),
-        // Doors and houses.
-        new("Door", Key.Space, Key.Space, PadButton.Back),
-        new("House", Key.Q, Key.Q, PadButton.RightShoulder),
-        new("Teleport", Key.G, Key.G, PadButton.LeftShoulder),
-    ];
-
-    readonly InputBinding[] bindings = (InputBinding[])defaults.Clone();
+    readonly List<InputAction> actions = new();
+    readonly List<InputBinding> bindings = new();
     readonly bool[] isGameKey = new bool[(int)Key.Count];
+    // The stored value last read, so an action registered later gets the player's choice too.
+    string stored = "";
 
-    public InputBindings()
-    {
-        foreach (var b in defaults) isGameKey[(int)b.GameKey] = true;
-    }
-
-    /// <summary>Raised after any binding changed (a rebind, a reset, a load), so shown key names can follow.</summary>
+    /// <summary>Raised after any binding changed (a registration, a rebind, a reset, a load), so shown key names can follow.</summary>
     public event Action? Changed;
 
-    /// <summary>Every action in the order a controls page lists them.</summary>
+    /// <summary>Every registered action's binding, in the order they were registered (the order a controls page lists them).</summary>
     public IReadOnlyList<InputBinding> All => bindings;
+
+    /// <summary>
+    /// Adds the game's actions, on their default key and button unless the stored value moved them.
+    /// An action registered before is skipped; one whose name, key or button another action has
+    /// already is refused, since two actions on one key could never be told apart.
+    /// </summary>
+    public void Register(params IReadOnlyList<InputAction> added)
+    {
+        foreach (var a in added)
+        {
+            if (actions.Contains(a)) continue;
+            foreach (var other in actions)
+                if (string.Equals(other.Name, a.Name, StringComparison.OrdinalIgnoreCase) || other.DefaultKey == a.DefaultKey || other.DefaultPad == a.DefaultPad)
+                    throw new ArgumentException($"The action {a.Name} ({a.DefaultKey}/{a.DefaultPad}) clashes with {other.Name} ({other.DefaultKey}/{other.DefaultPad}).", nameof(added));
+            actions.Add(a);
+            bindings.Add(Default(a));
+            isGameKey[(int)a.DefaultKey] = true;
+        }
+        Read(stored);
+        Changed?.Invoke();
+    }
+
+    static InputBinding Default(InputAction a) => new(a.Name, a.DefaultKey, a.DefaultKey, a.DefaultPad);
 
     /// <summary>The binding of <paramref name="action"/>; null for an unknown name.</summary>
     public InputBinding? Find(string action)
     {
-        foreach (var b in bindings) if (string.Equals(b.Action, action, StringComparison.OrdinalIgnoreCase)) return b;
-        return null;
+        var i = IndexOf(action);
+        return i < 0 ? null : bindings[i];
+    }
+
+    /// <summary>The binding of <paramref name="action"/>; null when it was not registered.</summary>
+    public InputBinding? Find(InputAction action)
+    {
+        var i = actions.IndexOf(action);
+        return i < 0 ? null : bindings[i];
     }
 
     /// <summary>The binding whose game key is <paramref name="gameKey"/>; null for a key no action owns (Enter).</summary>
@@ -66,7 +79,7 @@ public sealed class InputBindings
         var i = IndexOf(action);
         if (i < 0 || key is Key.None or Key.Count) return false;
         var old = bindings[i].Key;
-        for (var j = 0; j < bindings.Length; j++)
+        for (var j = 0; j < bindings.Count; j++)
             if (j != i && bindings[j].Key == key) bindings[j] = bindings[j] with { Key = old };
         bindings[i] = bindings[i] with { Key = key };
         Changed?.Invoke();
@@ -79,7 +92,7 @@ public sealed class InputBindings
         var i = IndexOf(action);
         if (i < 0 || button is PadButton.Count) return false;
         var old = bindings[i].Pad;
-        for (var j = 0; j < bindings.Length; j++)
+        for (var j = 0; j < bindings.Count; j++)
             if (j != i && bindings[j].Pad == button) bindings[j] = bindings[j] with { Pad = old };
         bindings[i] = bindings[i] with { Pad = button };
         Changed?.Invoke();
@@ -88,17 +101,22 @@ public sealed class InputBindings
 
     public void Reset()
     {
-        defaults.CopyTo(bindings, 0);
+        SetDefaults();
         Changed?.Invoke();
+    }
+
+    void SetDefaults()
+    {
+        for (var i = 0; i < actions.Count; i++) bindings[i] = Default(actions[i]);
     }
 
     int IndexOf(string action)
     {
-        for (var i = 0; i < bindings.Length; i++) if (string.Equals(bindings[i].Action, action, StringComparison.OrdinalIgnoreCase)) return i;
+        for (var i = 0; i < bindings.Count; i++) if (string.Equals(bindings[i].Action, action, StringComparison.OrdinalIgnoreCase)) return i;
         return -1;
     }
 
-    /// <summary>"Jump=Z/A;Dash=C/B;…"</summary>
+    /// <summary>"Name=Key/Pad;" for each action: "Hop=Z/A;Rush=C/B;…"</summary>
     public string Serialize()
     {
         var sb = new StringBuilder();
@@ -113,13 +131,14 @@ public sealed class InputBindings
     /// </summary>
     public void Deserialize(string text)
     {
-        Read(text);
+        stored = text ?? "";
+        Read(stored);
         Changed?.Invoke();
     }
 
     void Read(string text)
     {
-        defaults.CopyTo(bindings, 0);
+        SetDefaults();
         if (string.IsNullOrWhiteSpace(text)) return;
         foreach (var entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
@@ -136,7 +155,7 @@ public sealed class InputBindings
         var keys = new HashSet<Key>();
         var pads = new HashSet<PadButton>();
         foreach (var b in bindings)
-            if (!keys.Add(b.Key) || !pads.Add(b.Pad)) { defaults.CopyTo(bindings, 0); return; }
+            if (!keys.Add(b.Key) || !pads.Add(b.Pad)) { SetDefaults(); return; }
     }
 
     public void Load(ProgressStore store) => Deserialize(store.GetString(StoreKey, ""));
@@ -179,7 +198,7 @@ public sealed class InputBindings
     };
 }
 
-/// <param name="Action">The action's name: "Jump".</param>
+/// <param name="Action">The action's name.</param>
 /// <param name="GameKey">The key game code reads for the action (its default key).</param>
 /// <param name="Key">The key the player presses for it.</param>
 /// <param name="Pad">The pad button the player presses for it.</param>

@@ -4,11 +4,11 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.Platform.Input;
 
 /// <summary>
-/// Keys held and pressed this frame, the virtual axis "Horizontal" and the pointer. The keys of
-/// the actions follow the player's <see cref="Bindings"/>: game code reads jump as Z, and Z
-/// counts as held while the key or pad button bound to jump is (by default Z and A; B→C dash,
-/// X→X sword, Y→V bow, Start→Escape pause, the d-pad the arrows, and for doors and houses
-/// Back→Space, RB→Q, LB→G). The left stick also feeds the axis and the arrow keys.
+/// Keys held and pressed this frame, the actions the game registered, the virtual axis
+/// "Horizontal" and the pointer. Each action follows the player's <see cref="Bindings"/>: it is
+/// held while its bound key or pad button is, and its default key reads the same (so code and
+/// menus that read keys see the action wherever it was moved), not the physical key. Keys no
+/// action has read as themselves. The left stick also feeds the axis and the arrow keys.
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
@@ -28,7 +28,7 @@ public sealed class InputSystem : EngineSystem
 
     public IInputSource Source { get; set; } = new NoInput();
 
-    /// <summary>Which key and pad button perform each action.</summary>
+    /// <summary>Which key and pad button perform each registered action.</summary>
     public InputBindings Bindings { get; } = new();
 
     /// <summary>True when the pad was the last device used (a button or the stick), false after a key; prompts name buttons to match.</summary>
@@ -49,8 +49,8 @@ public sealed class InputSystem : EngineSystem
 
     /// <summary>
     /// What to press for whatever reads as <paramref name="gameKeys"/>, as prompts write it, from
-    /// the bindings in force: "Enter/Z (pad A)" (the story's next, with jump on Z), or "pad A" once
-    /// the pad was used last.
+    /// the bindings in force: "Enter/Z (pad A)" (Enter, and an action's default key Z bound to Z and
+    /// pad A), or "pad A" once the pad was used last.
     /// </summary>
     public string Prompt(params IReadOnlyList<Key> gameKeys) => ControlPrompt.For(Bindings, PadUsedLast, gameKeys);
 
@@ -142,6 +142,16 @@ public sealed class InputSystem : EngineSystem
     public bool GetKeyDown(Key key) => !Blocked && RawKeyDown(key);
     /// <summary>True in the one frame the key went up.</summary>
     public bool GetKeyUp(Key key) => !Blocked && !held[(int)key] && wasHeld[(int)key];
+
+    // An action reads as its default key, which Poll holds while the action's binding is. One that
+    // was never registered (a hero built in code, without the game's setup) reads as that key alone.
+
+    /// <summary>True while the action's key or pad button is held.</summary>
+    public bool GetAction(InputAction action) => GetKey(action.DefaultKey);
+    /// <summary>True in the one frame the action's key or pad button went down.</summary>
+    public bool GetActionDown(InputAction action) => GetKeyDown(action.DefaultKey);
+    /// <summary>True in the one frame the action was let go.</summary>
+    public bool GetActionUp(InputAction action) => GetKeyUp(action.DefaultKey);
 
     /// <summary>True while any of the keys is held.</summary>
     public bool GetAnyKey(IReadOnlyList<Key> keys)

@@ -10,6 +10,9 @@ public static class Input
     public static bool GetKey(Key key) => System.GetKey(key);
     public static bool GetKeyDown(Key key) => System.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => System.GetKeyUp(key);
+    public static bool GetAction(InputAction action) => System.GetAction(action);
+    public static bool GetActionDown(InputAction action) => System.GetActionDown(action);
+    public static bool GetActionUp(InputAction action) => System.GetActionUp(action);
     public static bool GetAnyKeyDown(IReadOnlyList<Key> keys) => System.GetAnyKeyDown(keys);
     public static bool GetButtonDown(PadButton button) => System.GetButtonDown(button);
     public static float GetAxis(string name) => System.GetAxis(name);

@@ -19,6 +19,7 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal int routineCount;
     internal BehaviourCallbacks callbacks;
+    internal int runOrder;
 
     /// <summary>Disabled behaviours receive no per-frame callbacks; their routines keep running.</summary>
     public bool Enabled

@@ -17,8 +17,12 @@ internal enum BehaviourCallbacks
 internal static class BehaviourCallbackTable
 {
     static readonly ConcurrentDictionary<Type, BehaviourCallbacks> table = new();
+    static readonly ConcurrentDictionary<Type, int> orders = new();
 
     public static BehaviourCallbacks For(Type type) => table.GetOrAdd(type, Inspect);
+
+    /// <summary>The type's <see cref="RunOrderAttribute"/>; 0 without one.</summary>
+    public static int OrderOf(Type type) => orders.GetOrAdd(type, static t => t.GetCustomAttribute<RunOrderAttribute>(inherit: true)?.Order ?? 0);
 
     static BehaviourCallbacks Inspect(Type type)
     {

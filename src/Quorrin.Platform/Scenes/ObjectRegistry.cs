@@ -3,7 +3,9 @@ namespace Quorrin.Platform.Scenes;
 
 /// <summary>
 /// Runs the lifecycle of every component of one engine: wake, enable, start, the per-frame
-/// lists, and destruction. Destroys requested during a frame are applied at its end.
+/// lists, and destruction. Destroys requested during a frame are applied at its end. Each
+/// per-frame list runs by the types' <see cref="RunOrderAttribute"/>, then in the order the
+/// behaviours woke.
 /// </summary>
 internal sealed class ObjectRegistry
 {
@@ -15,6 +17,10 @@ internal sealed class ObjectRegistry
     readonly List<Behaviour> startBatch = new();
     readonly List<(GameObject? obj, Component? comp, float due)> pendingDestroys = new();
     readonly List<(GameObject? obj, Component? comp, float due)> dueDestroys = new();
+    // Behaviours that woke while their list was running and belong before its end: put in
+    // after the run, so the indices of the running list never shift.
+    readonly List<(List<Behaviour> list, Behaviour b)> lateInserts = new();
+    List<Behaviour>? running;
     bool listsDirty;
 
     public ObjectRegistry(EngineCore engine) => this.engine = engine;
@@ -87,10 +93,27 @@ internal sealed class ObjectRegistry
     void Register(Behaviour b)
     {
         b.callbacks = BehaviourCallbackTable.For(b.GetType());
-        if ((b.callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdates.Add(b);
-        if ((b.callbacks & BehaviourCallbacks.Update) != 0) updates.Add(b);
-        if ((b.callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdates.Add(b);
+        b.runOrder = BehaviourCallbackTable.OrderOf(b.GetType());
+        if ((b.callbacks & BehaviourCallbacks.FixedUpdate) != 0) Insert(fixedUpdates, b);
+        if ((b.callbacks & BehaviourCallbacks.Update) != 0) Insert(updates, b);
+        if ((b.callbacks & BehaviourCallbacks.LateUpdate) != 0) Insert(lateUpdates, b);
         if ((b.callbacks & BehaviourCallbacks.Contacts) != 0) ContactListenerVersion++;
+    }
+
+    // After every behaviour of its order or lower: a list of one order only ever appends.
+    void Insert(List<Behaviour> list, Behaviour b)
+    {
+        var at = PlaceIn(list, b.runOrder);
+        if (at == list.Count) list.Add(b);
+        else if (list == running) lateInserts.Add((list, b));
+        else list.Insert(at, b);
+    }
+
+    static int PlaceIn(List<Behaviour> list, int order)
+    {
+        var at = list.Count;
+        while (at > 0 && list[at - 1].runOrder > order) at--;
+        return at;
     }
 
     // ---- per-frame phases ----
@@ -121,6 +144,7 @@ internal sealed class ObjectRegistry
     void Run(List<Behaviour> list, string phase, Action<Behaviour> call)
     {
         var count = list.Count;
+        running = list;
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
@@ -128,6 +152,10 @@ internal sealed class ObjectRegistry
             if (!b.started || !b.enableCalled) continue;
             engine.Guard(b, phase, call);
         }
+        running = null;
+        // Woken during the run, so not started yet: they would not have run in it either way.
+        foreach (var (into, b) in lateInserts) into.Insert(PlaceIn(into, b.runOrder), b);
+        lateInserts.Clear();
     }
 
     // ---- destruction ----

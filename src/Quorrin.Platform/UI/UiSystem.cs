@@ -216,9 +216,13 @@ public sealed class UiSystem : EngineSystem
 
     // ---- keys and pad ----
 
-    /// <summary>The keys that press the focused selectable (pad A reads as Z), for hints that name them.</summary>
+    /// <summary>
+    /// The keys that press the focused selectable, for hints that name them. A key an action starts
+    /// on reads as that action, so these follow the action wherever the player moved it, and answer
+    /// the action's pad button.
+    /// </summary>
     public static IReadOnlyList<Key> SubmitKeys { get; } = [Key.Enter, Key.Space, Key.Z];
-    /// <summary>The keys that raise the focused canvas's back (pad Start reads as Escape, B as C).</summary>
+    /// <summary>The keys that raise the focused canvas's back (and the pad buttons of actions on them).</summary>
     public static IReadOnlyList<Key> BackKeys { get; } = [Key.Escape, Key.C];
 
     void HandleKeys()

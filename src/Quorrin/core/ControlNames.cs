@@ -14,42 +14,55 @@ namespace Quorrin.Core;
 /// </summary>
 public static class ControlNames
 {
-    static readonly Key[] arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
+    static readonly Key[] arrows = Keys(GameActions.Left, GameActions.Right, GameActions.Up, GameActions.Down);
 
-    /// <summary>The keys a story screen reads for next and for skip.</summary>
-    public static IReadOnlyList<Key> StoryNext { get; } = [Key.Enter, Key.Z];
-    public static IReadOnlyList<Key> StorySkip { get; } = [Key.Escape, Key.C];
+    /// <summary>
+    /// The keys a story screen reads for next (Enter, or jump) and for skip (pause or dash): an
+    /// action's default key reads as the action wherever it is bound.
+    /// </summary>
+    public static IReadOnlyList<Key> StoryNext { get; } = [Key.Enter, GameActions.Jump.DefaultKey];
+    public static IReadOnlyList<Key> StorySkip { get; } = [GameActions.Pause.DefaultKey, GameActions.Dash.DefaultKey];
 
     static readonly Dictionary<string, IReadOnlyList<Key>> words = new(StringComparer.Ordinal)
     {
-        ["move"] = [Key.Left, Key.Right],
-        ["jump"] = [Key.Z],
-        ["dash"] = [Key.C],
-        ["sword"] = [Key.X],
-        ["bow"] = [Key.V],
-        ["pause"] = [Key.Escape],
-        ["door"] = [Key.Space],
-        ["house"] = [Key.Q],
-        ["teleport"] = [Key.G],
+        ["move"] = Keys(GameActions.Left, GameActions.Right),
+        ["jump"] = Keys(GameActions.Jump),
+        ["dash"] = Keys(GameActions.Dash),
+        ["sword"] = Keys(GameActions.Sword),
+        ["bow"] = Keys(GameActions.Bow),
+        ["pause"] = Keys(GameActions.Pause),
+        ["door"] = Keys(GameActions.Door),
+        ["house"] = Keys(GameActions.House),
+        ["teleport"] = Keys(GameActions.Teleport),
         ["next"] = StoryNext,
         ["skip"] = StorySkip,
         // The puzzle's tiles and the menus' focus move with the arrows.
         ["slide"] = arrows,
         ["arrows"] = arrows,
         // The menus also press with Space, the door's key; two names are enough for the hint bar.
-        ["choose"] = [Key.Enter, Key.Z],
+        ["choose"] = [Key.Enter, GameActions.Jump.DefaultKey],
         ["back"] = UiSystem.BackKeys,
     };
 
     // The actions whose player-facing names differ from the names bindings are stored under.
     static readonly Dictionary<string, string> shownActions = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["Door"] = "Look inside",
-        ["House"] = "Go in",
-        ["Teleport"] = "Climb",
+        [GameActions.Door.Name] = "Look inside",
+        [GameActions.House.Name] = "Go in",
+        [GameActions.Teleport.Name] = "Climb",
     };
 
-    static readonly InputSystem noEngine = new();
+    // The prompt writer reads an action by the key it starts on.
+    static Key[] Keys(params InputAction[] actions) => Array.ConvertAll(actions, a => a.DefaultKey);
+
+    static readonly InputSystem noEngine = WithActions();
+
+    static InputSystem WithActions()
+    {
+        var input = new InputSystem();
+        GameActions.Register(input);
+        return input;
+    }
 
     /// <summary>What to press for a word ("Z (pad A)" for "jump"); the word itself when it is unknown.</summary>
     public static string Of(string word) =>

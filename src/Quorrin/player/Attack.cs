@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Audio;
-using Quorrin.Platform.Input;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
@@ -40,13 +39,13 @@ public sealed class Attack : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.X) && canAttack)
+        if (Input.GetActionDown(GameActions.Sword) && canAttack)
         {
             canAttack = false;
             animator?.SetBool("IsAttacking", true);
             StartCoroutine(AttackCooldown());
         }
-        if (Input.GetKeyDown(Key.V) && canAttack)
+        if (Input.GetActionDown(GameActions.Bow) && canAttack)
         {
             canAttack = false;
             animator?.SetBool("Isbow", true);

@@ -13,6 +13,9 @@ namespace Quorrin.Player;
 /// checks ground and wall, reports landing and falling, and runs the wall-jump speed rule.
 /// The damage half of this class lives in CharacterController2D.Damage.cs.
 /// </summary>
+// Its check runs first in each physics step, so the move the input component hands over that
+// step sees this step's ground, whatever order content lists the two in.
+[RunOrder(-1)]
 public sealed partial class CharacterController2D : Behaviour
 {
     const float k_GroundedRadius = 0.8f;

@@ -50,6 +50,8 @@ public sealed class PlayerController : Behaviour
     protected override void Update()
     {
         if (t is null || r2d is null) return;
+        // Plain keys, not actions: the playground's stand-in has no row on the controls page, and
+        // every pad button already belongs to one of the hero's actions.
         var left = Input.GetKey(Key.A);
         if ((left || Input.GetKey(Key.D)) && (isGrounded || MathF.Abs(r2d.Velocity.X) > StillSpeed))
             moveDirection = left ? -1f : 1f;

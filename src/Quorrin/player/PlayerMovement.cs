@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
@@ -6,7 +7,7 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.Player;
 
 /// <summary>
-/// The player's input: reads the "Horizontal" axis and the jump (Z) and dash (C) keys each
+/// The player's input: reads the "Horizontal" axis and the jump and dash actions (Z and C) each
 /// frame, and hands them to the motion controller each physics step. Requests survive until
 /// the next physics step, and only the first step of a frame receives them.
 /// </summary>
@@ -23,8 +24,8 @@ public sealed class PlayerMovement : Behaviour
     {
         horizontalMove = Input.GetAxis(InputSystem.Horizontal) * runSpeed;
         animator?.SetFloat("Speed", MathF.Abs(horizontalMove));
-        if (Input.GetKeyDown(Key.Z)) jump = true;
-        if (Input.GetKeyDown(Key.C)) dash = true;
+        if (Input.GetActionDown(GameActions.Jump)) jump = true;
+        if (Input.GetActionDown(GameActions.Dash)) dash = true;
     }
 
     protected override void FixedUpdate()

@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
@@ -36,7 +37,7 @@ public sealed class FlashAnim : Behaviour
     {
         if (!_skippable || leaving) return;
         var input = Engine.Current.Input;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Z) || input.PointerPressed)
+        if (input.GetKeyDown(Key.Enter) || input.GetActionDown(GameActions.Door) || input.GetActionDown(GameActions.Pause) || input.GetActionDown(GameActions.Jump) || input.PointerPressed)
             OpenMenu();
     }
 

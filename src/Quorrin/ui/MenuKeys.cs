@@ -1,4 +1,4 @@
-using Quorrin.Platform.Input;
+using Quorrin.Core;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
@@ -28,7 +28,7 @@ public sealed class MenuKeys : Behaviour
         // A full-screen ad covers the game: nothing to go back from, and pausing under it would be undone when it closes.
         if (Engine.Current.Input.Blocked) return;
 
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetActionDown(GameActions.Pause))
         {
             if (UiSystem.Of(Engine.Current).Focused is not null) return;
             if (TopMenu() is { } menu) menu.BackPressed.Invoke();

@@ -1,4 +1,4 @@
-using Quorrin.Platform.Input;
+using Quorrin.Core;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
 
@@ -19,7 +19,7 @@ public sealed class GoinsideHouse : ContactBehaviour
     public bool _canEnter = true;
 
     [NonCloned] StepKeys? keys;
-    StepKeys Keys => keys ??= new StepKeys(Key.Space, Key.Q);
+    StepKeys Keys => keys ??= new StepKeys(GameActions.Door, GameActions.House);
 
     protected override void FixedUpdate() => Keys.Step();
 

@@ -1,4 +1,4 @@
-using Quorrin.Platform.Input;
+using Quorrin.Core;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
 
@@ -10,7 +10,7 @@ public sealed class InsideHouse : ContactBehaviour
     public Transform? _insidehousePosition;
 
     [NonCloned] StepKeys? keys;
-    StepKeys Keys => keys ??= new StepKeys(Key.G);
+    StepKeys Keys => keys ??= new StepKeys(GameActions.Teleport);
 
     protected override void FixedUpdate() => Keys.Step();
 

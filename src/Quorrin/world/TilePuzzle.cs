@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quorrin.Platform.Input;
+using Quorrin.Core;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
@@ -63,10 +63,10 @@ public sealed class TilePuzzle : Behaviour
         if (_canvas is { IsAlive: true }) _canvas.Enabled = playing;
         if (!playing || done) return;
         // A key names the way the tile moves: the gap goes the other way.
-        if (Input.GetKeyDown(Key.Left)) Slide(1, 0);
-        else if (Input.GetKeyDown(Key.Right)) Slide(-1, 0);
-        else if (Input.GetKeyDown(Key.Up)) Slide(0, 1);
-        else if (Input.GetKeyDown(Key.Down)) Slide(0, -1);
+        if (Input.GetActionDown(GameActions.Left)) Slide(1, 0);
+        else if (Input.GetActionDown(GameActions.Right)) Slide(-1, 0);
+        else if (Input.GetActionDown(GameActions.Up)) Slide(0, 1);
+        else if (Input.GetActionDown(GameActions.Down)) Slide(0, -1);
     }
 
     /// <summary>A click on a cell: its tile slides into the gap when they are side by side.</summary>

@@ -1,4 +1,4 @@
-using Quorrin.Platform.Input;
+using Quorrin.Core;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Scenes;
 
@@ -10,7 +10,7 @@ public sealed class UnloadScene : ContactBehaviour
     public int _sceneNumber;
 
     [NonCloned] StepKeys? keys;
-    StepKeys Keys => keys ??= new StepKeys(Key.Q);
+    StepKeys Keys => keys ??= new StepKeys(GameActions.House);
 
     protected override void FixedUpdate() => Keys.Step();
 

@@ -21,7 +21,7 @@ public sealed class QuickPressTests
         using var host = new HeadlessHost();
         var device = new QuickDevice();
         host.Engine.Input.Source = device;
-        var input = host.Engine.Input;
+        var input = TestActions.Register(host);
         host.Step();
 
         device.Latch.KeyDown(Key.X);
@@ -30,13 +30,13 @@ public sealed class QuickPressTests
         device.Latch.PointerDown(new Vector2(99, 99)); // a second click in the same frame does not move the first
         host.Step();
         Assert.True(input.GetKeyDown(Key.X));
-        Assert.True(input.GetKeyDown(Key.Z)); // pad A is the jump key
+        Assert.True(input.GetActionDown(TestActions.Hop)); // pad A is the hop's button
         Assert.True(input.PointerPressed);
         Assert.Equal(new Vector2(30, 40), input.PointerPosition);
 
         host.Step();
         Assert.True(input.GetKeyUp(Key.X));
-        Assert.True(input.GetKeyUp(Key.Z));
+        Assert.True(input.GetActionUp(TestActions.Hop));
         Assert.True(input.PointerReleased);
 
         host.Step();

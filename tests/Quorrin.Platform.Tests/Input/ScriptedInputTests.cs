@@ -10,18 +10,18 @@ public sealed class ScriptedInputTests
     {
         using var host = new HeadlessHost();
         host.UseInput(ScriptedInput.Parse("""
-            # run right, jump once
+            # run right, hop once
             1 down Right
             2 tap Z
             4 up Right
             5 pad A tap
             """));
-        var input = host.Engine.Input;
+        var input = TestActions.Register(host);
         var seen = new List<string>();
         for (var i = 0; i < 6; i++)
         {
             host.Step();
-            seen.Add($"{input.GetAxis(InputSystem.Horizontal)}:{input.GetKeyDown(Key.Z)}");
+            seen.Add($"{input.GetAxis(InputSystem.Horizontal)}:{input.GetActionDown(TestActions.Hop)}");
         }
         Assert.Equal(new[] { "0:False", "1:False", "1:True", "1:False", "0:False", "0:True" }, seen);
     }

@@ -11,7 +11,8 @@ internal sealed class MotionRig
 {
     public const int Platform = 8;
 
-    public MotionRig(HeadlessHost host, Vector3 start, bool withFloor = true)
+    /// <param name="inputFirst">Lists the input component before the motion controller, the other way round from the rig.</param>
+    public MotionRig(HeadlessHost host, Vector3 start, bool withFloor = true, bool inputFirst = false)
     {
         Host = host;
         if (Layers.NameToLayer("platform") < 0) Layers.Define(Platform, "platform");
@@ -35,12 +36,13 @@ internal sealed class MotionRig
         capsule.Size = new Vector2(1.7f, 2.6f);
         capsule.Offset = new Vector2(0, 1.3f);
         capsule.Friction = 0f;
+        var input = inputFirst ? Player.AddComponent<PlayerMovement>() : null;
         Controller = Player.AddComponent<CharacterController2D>();
         Controller.m_WhatIsGround = 1 << Platform;
         Controller.m_AirControl = true;
         Controller.m_GroundCheck = ground.Transform;
         Controller.m_WallCheck = wall.Transform;
-        Input = Player.AddComponent<PlayerMovement>();
+        Input = input ?? Player.AddComponent<PlayerMovement>();
         Input.controller = Controller;
     }
 

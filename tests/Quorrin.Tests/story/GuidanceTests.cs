@@ -14,7 +14,11 @@ namespace Quorrin.Tests.Story;
 public sealed class GuidanceTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
-    public GuidanceTests() => PlayerInstruction.instance = null;
+    public GuidanceTests()
+    {
+        PlayerInstruction.instance = null;
+        GameActions.Register(host.Engine.Input); // as the game's setup does
+    }
     public void Dispose() => host.Dispose();
 
     static PlayerInstructionObject Spot(string text, float x)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorrin.Core;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
@@ -58,6 +59,7 @@ public sealed class SettingsPagesTests : IDisposable
     public void Prompts_name_the_bindings_in_force_and_only_the_pad_once_it_was_used_last()
     {
         var input = host.Engine.Input;
+        GameActions.Register(input);
         input.Bindings.BindKey("Jump", Key.Space);
         input.Bindings.BindPad("House", PadButton.Y);
         Assert.Equal("Space (pad A): jump, Esc/C (pad Start/B)", Quorrin.Core.ControlNames.Fill("{jump}: jump, {skip}"));
@@ -151,7 +153,7 @@ public sealed class SettingsPagesTests : IDisposable
         Assert.True(panel is { X: >= 0, Y: >= 0 } && panel.Right <= DrawRegistry.VirtualWidth && panel.Bottom <= DrawRegistry.VirtualHeight, $"panel {panel}");
 
         var buttons = page.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).ToList();
-        Assert.Equal(new InputBindings().All.Count * 2 + 2, buttons.Count); // each row's key and pad, Reset, Back
+        Assert.Equal(GameActions.All.Count * 2 + 2, buttons.Count); // each row's key and pad, Reset, Back
         var rects = buttons.Select(b => (b.GameObject.Name, Rect: b.GameObject.GetComponent<UiRect>()!.CanvasRect)).ToList();
         foreach (var (name, r) in rects)
             Assert.True(r.X >= panel.X && r.Y >= panel.Y && r.Right <= panel.Right && r.Bottom <= panel.Bottom, $"{name} {r} outside the panel {panel}");
@@ -182,7 +184,7 @@ public sealed class SettingsPagesTests : IDisposable
     public void A_click_anywhere_on_each_rows_key_or_pad_button_starts_rebinding_that_row()
     {
         var page = OpenControlsPage();
-        foreach (var action in new InputBindings().All.Select(b => b.Action))
+        foreach (var action in GameActions.All.Select(a => a.Name))
             foreach (var (button, waiting) in new[] { ("Key", ControlsPage.WaitingForKey), ("Pad", ControlsPage.WaitingForButton) })
             {
                 var row = page.Transform.Find("Panel/Rows/" + action)!;
@@ -215,7 +217,7 @@ public sealed class SettingsPagesTests : IDisposable
         var card = Find("InfoPanel/Panel/Rows");
         string Cell(string path) => card.Find(path)!.GameObject.GetComponent<Text>()!.Value;
         var rows = card.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToArray();
-        Assert.Equal(new InputBindings().All.Select(b => b.Action), rows);
+        Assert.Equal(GameActions.All.Select(a => a.Name), rows);
         Assert.Equal(("Jump", "K", "A"), (Cell("Jump/Label"), Cell("Jump/Key"), Cell("Jump/Pad")));
         Assert.Equal(("Look inside", "Go in", "Climb"), (Cell("Door/Label"), Cell("House/Label"), Cell("Teleport/Label")));
         Assert.Contains("Enter/K (pad A)", Find("MenuPanel/Hint").GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
