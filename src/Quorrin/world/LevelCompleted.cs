@@ -52,6 +52,8 @@ public sealed class LevelCompleted : ContactBehaviour
 
     // The stars this finish earned: the star animation shows that many.
     [NonCloned] int _earned = LevelStars.Most;
+    // The hero's body and feet are two colliders: the house is entered once, not once for each.
+    [NonCloned] bool entered;
 
     /// <summary>The panel's line after the last level.</summary>
     public const string FinishedHint = "You have finished the game!";
@@ -75,7 +77,8 @@ public sealed class LevelCompleted : ContactBehaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var player = other.GameObject;
-        if (!player.CompareTag("Player")) return;
+        if (!player.CompareTag("Player") || entered) return;
+        entered = true;
         player.GetComponent<Animator>()?.SetFloat("Speed", 0f);
         _gamePanel?.SetActive(false);
         _completedSound?.Play();

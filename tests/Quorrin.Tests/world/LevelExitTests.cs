@@ -47,6 +47,15 @@ public sealed class LevelExitTests : IDisposable
     void Walk(GameObject hero) => hero.Transform.Position = Door;
 
     [Fact]
+    public void The_house_is_entered_once_though_the_hero_has_two_colliders()
+    {
+        using var host = RecordedRun.Start(2, RecordedRun.Script("level01.solution.txt"));
+        Assert.True(host.RunUntil(() => host.Engine.Log.Lines.Contains("level completed"), 3000));
+        host.Run(120);
+        Assert.Single(host.Engine.Log.Lines, l => l == "level completed");
+    }
+
+    [Fact]
     public void First_completion_of_level_one_opens_level_two_and_loads_scene_three_nine_seconds_after_the_entry()
     {
         var h = BuildHouse(2);
