@@ -54,8 +54,13 @@ public static class AudioLoader
         return loaded;
     }
 
-    // Rendered clips by file and its last change, so loading the same content again (every test, a restart) is free.
-    static readonly ConcurrentDictionary<(string Path, string Id, DateTime Written, long Length), AudioClip> rendered = new();
+    // Rendered clips by file and its last change, so loading the same content again (every test, a restart) is
+    // free: a clip in memory serves every game, a streamed one only the games of the cache folder it streams from.
+    static readonly ConcurrentDictionary<ClipKey, AudioClip> rendered = new();
+    // Renders under way: games loading the same content at once (tests side by side) wait for one render.
+    static readonly ConcurrentDictionary<ClipKey, Lazy<AudioClip>> rendering = new();
+
+    readonly record struct ClipKey(string Path, string Id, DateTime Written, long Length, string? StreamFolder);
 
     /// <summary>The clip id of a file below <paramref name="folder"/>, or null when it is not a sound file.</summary>
     public static string? IdOf(string folder, string path)
@@ -73,14 +78,23 @@ public static class AudioLoader
     {
         var info = new FileInfo(path);
         if (!info.Exists) throw new ContentException(path, 1, "", "the sound file does not exist");
-        var key = (info.FullName, id, info.LastWriteTimeUtc, info.Length);
+        var key = new ClipKey(info.FullName, id, info.LastWriteTimeUtc, info.Length, null);
+        if (rendered.TryGetValue(key, out var inMemory)) return inMemory;
         // A streamed clip is reused only while its cache file is still there (a test's temp folder may be gone).
-        if (rendered.TryGetValue(key, out var cached) && (cached.StreamFile is null || File.Exists(cached.StreamFile))) return cached;
+        var streamKey = key with { StreamFolder = cacheFolder };
+        if (cacheFolder is not null && rendered.TryGetValue(streamKey, out var streamed) && File.Exists(streamed.StreamFile)) return streamed;
         var clip = cacheFolder is not null && !path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)
-            ? RenderedClipCache.Load(cacheFolder, path, id, () => Render(path, id), stream: path.EndsWith(".song", StringComparison.OrdinalIgnoreCase), log)
-            : Render(path, id);
-        rendered[key] = clip;
+            ? RenderedClipCache.Load(cacheFolder, path, id, () => RenderOnce(key, path, id), stream: path.EndsWith(".song", StringComparison.OrdinalIgnoreCase), log)
+            : RenderOnce(key, path, id);
+        rendered[clip.StreamFile is null ? key : streamKey] = clip;
         return clip;
+    }
+
+    static AudioClip RenderOnce(ClipKey key, string path, string id)
+    {
+        var job = rendering.GetOrAdd(key, _ => new Lazy<AudioClip>(() => Render(path, id)));
+        try { return job.Value; }
+        finally { rendering.TryRemove(KeyValuePair.Create(key, job)); }
     }
 
     static AudioClip Render(string path, string id)

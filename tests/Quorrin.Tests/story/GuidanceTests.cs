@@ -14,7 +14,6 @@ namespace Quorrin.Tests.Story;
 public sealed class GuidanceTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
-    public GuidanceTests() => PlayerInstruction.instance = null;
     public void Dispose() => host.Dispose();
 
     static PlayerInstructionObject Spot(string text, float x)

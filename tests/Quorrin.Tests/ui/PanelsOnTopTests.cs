@@ -20,13 +20,6 @@ public sealed class PanelsOnTopTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
 
-    public PanelsOnTopTests()
-    {
-        CharacterController2D.ResetRunCounters();
-        GamePaused.isHome = false;
-        GamePaused.isPaused = false;
-    }
-
     public void Dispose() => host.Dispose();
 
     ApplicationServices App => host.Engine.GetSystem<ApplicationServices>();
