@@ -88,6 +88,32 @@ public sealed class RenderedClipCacheTests
     }
 
     [Fact]
+    public void Games_side_by_side_share_one_render_but_each_streams_a_song_from_its_own_cache_folder()
+    {
+        using var temp = new TempFolder("quorrin-cache-");
+        // Copies of their own, so no other test's load of the shipped files answers for them.
+        var song = temp.Path("forest.song");
+        File.Copy(RepoContent.Path("audio/music/forest.song"), song);
+        var sound = temp.Path("coin.sfx.json");
+        File.Copy(Directory.GetFiles(RepoContent.Path("audio/sfx"), "*.sfx.json")[0], sound);
+
+        using var start = new Barrier(6);
+        var loads = Enumerable.Range(0, 6).Select(_ => Task.Factory.StartNew(() =>
+        {
+            start.SignalAndWait();
+            return AudioLoader.LoadFile(sound, "sfx/coin");
+        }, TaskCreationOptions.LongRunning)).ToArray();
+        Assert.Single(loads.Select(t => t.Result).Distinct());
+
+        foreach (var game in new[] { "a", "b" })
+        {
+            var clip = AudioLoader.LoadFile(song, "music/forest", temp.Path(game));
+            Assert.True(clip.IsStreamed, game);
+            Assert.Single(Directory.GetFiles(Path.Combine(temp.Path(game), "audio")));
+        }
+    }
+
+    [Fact]
     public void A_clip_that_does_not_loop_ends_at_its_end_and_a_loop_returns_to_its_loop_point()
     {
         var clip = new AudioClip("sfx/five", [1, 2, 3, 4, 5], loopStartFrame: 2);
