@@ -31,6 +31,8 @@ public static class GameSetup
     public static StartRefusal? Start(Engine engine, string? startScene, string? contentRoot = null)
     {
         engine.MakeCurrent();
+        // A game starts from the first values of everything its components keep for the run.
+        Core.RunValues.Reset(engine);
         Core.GameActions.Register(engine.Input);
         var root = contentRoot ?? ContentPaths.Find();
         if (root is null)

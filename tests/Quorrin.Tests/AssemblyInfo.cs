@@ -1,2 +1,2 @@
-// The game keeps process-wide state (the event hub, static counters), so its tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every game keeps its own run values (one engine each), so the test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

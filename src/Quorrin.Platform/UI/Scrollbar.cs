@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.UI;
@@ -10,7 +8,7 @@ namespace Quorrin.Platform.UI;
 /// is raised only when the value changes. Dragging centres the handle on the pointer; Left and
 /// Right step it by <see cref="KeyStep"/> while it has the focus.
 /// </summary>
-public sealed class Scrollbar : Selectable
+public sealed class Scrollbar : TrackControl
 {
     float value;
     float size = 0.2f;
@@ -51,21 +49,13 @@ public sealed class Scrollbar : Selectable
 
     protected override void Awake() => UpdateVisuals();
 
-    internal override bool DragsItself => true;
-    internal override void PointerDown(Vector2 point, RectF rect) => SetFromPointer(point, rect);
-    internal override void PointerDrag(Vector2 point, RectF rect) => SetFromPointer(point, rect);
+    private protected override float DraggedSize => size;
+    private protected override void SetFromTrack(float fraction) => Value = fraction;
 
     internal override bool Step(int direction)
     {
         Value += direction * keyStep;
         return true;
-    }
-
-    void SetFromPointer(Vector2 point, RectF rect)
-    {
-        var handle = rect.Width * size;
-        var track = rect.Width - handle;
-        if (track > 0f) Value = Math.Clamp((point.X - rect.X - handle / 2f) / track, 0f, 1f);
     }
 
     void Set(float newValue, bool notify)
@@ -83,11 +73,5 @@ public sealed class Scrollbar : Selectable
         var start = value * (1f - size);
         handle.AnchorMin = handle.AnchorMin with { X = start };
         handle.AnchorMax = handle.AnchorMax with { X = start + size };
-    }
-
-    static float Finite(float v, string name)
-    {
-        if (!float.IsFinite(v)) throw new ArgumentException($"{name} must be a finite number, got {v}.", name);
-        return v;
     }
 }

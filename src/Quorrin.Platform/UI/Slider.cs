@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.Platform.UI;
@@ -12,7 +10,7 @@ namespace Quorrin.Platform.UI;
 /// step it while it has the focus. The fill rectangle stretches from the left to the value and
 /// the handle rectangle is anchored at it.
 /// </summary>
-public sealed class Slider : Selectable
+public sealed class Slider : TrackControl
 {
     /// <summary>Fraction of the range one arrow key press moves (a whole step with whole numbers).</summary>
     public const float KeyStepFraction = 0.1f;
@@ -71,20 +69,13 @@ public sealed class Slider : Selectable
 
     protected override void Awake() => UpdateVisuals();
 
-    internal override bool DragsItself => true;
-    internal override void PointerDown(Vector2 point, RectF rect) => SetFromPointer(point, rect);
-    internal override void PointerDrag(Vector2 point, RectF rect) => SetFromPointer(point, rect);
+    private protected override void SetFromTrack(float fraction) => NormalizedValue = fraction;
 
     internal override bool Step(int direction)
     {
         var step = WholeNumbers ? 1f : (maxValue - minValue) * KeyStepFraction;
         Value += direction * step;
         return true;
-    }
-
-    void SetFromPointer(Vector2 point, RectF rect)
-    {
-        if (rect.Width > 0f) NormalizedValue = Math.Clamp((point.X - rect.X) / rect.Width, 0f, 1f);
     }
 
     void Set(float newValue, bool notify)
@@ -111,11 +102,5 @@ public sealed class Slider : Selectable
             handle.AnchorMin = handle.AnchorMin with { X = n };
             handle.AnchorMax = handle.AnchorMax with { X = n };
         }
-    }
-
-    static float Finite(float v, string name)
-    {
-        if (!float.IsFinite(v)) throw new ArgumentException($"{name} must be a finite number, got {v}.", name);
-        return v;
     }
 }

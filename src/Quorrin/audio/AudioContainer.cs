@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Scenes;
 
@@ -11,7 +12,7 @@ namespace Quorrin.Audio;
 public sealed class AudioContainer : Behaviour
 {
     /// <summary>The live registry holder of the current scene, or null (or dead) when there is none.</summary>
-    public static AudioContainer? instance;
+    public static AudioContainer? instance { get => RunValues.InstanceOf<AudioContainer>(); set => RunValues.SetInstance(value); }
 
     /// <summary>The sources that play registry sounds; content provides at least seven.</summary>
     public AudioSource?[] _audioSource = [];
@@ -31,7 +32,7 @@ public sealed class AudioContainer : Behaviour
             instance = this;
             return;
         }
-        SingleInstance.Claim(ref instance, this);
+        RunValues.ClaimInstance(this);
     }
 
     protected override void OnDestroy()

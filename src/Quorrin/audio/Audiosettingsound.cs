@@ -18,9 +18,16 @@ public sealed class Audiosettingsound : Behaviour
     public Toggle? _bgMusic;
 
     /// <summary>The last game-sound choice made in this run; false until the player changes the toggle.</summary>
-    public static bool _isGameSound;
+    public static bool _isGameSound { get => Run.GameSound; set => Run.GameSound = value; }
     /// <summary>The last music choice made in this run; false until the player changes the toggle.</summary>
-    public static bool _isbgMusic;
+    public static bool _isbgMusic { get => Run.Music; set => Run.Music = value; }
+
+    sealed class RunState
+    {
+        public bool GameSound, Music;
+    }
+
+    static RunState Run => RunValues.Of<RunState>();
 
     protected override void Start()
     {

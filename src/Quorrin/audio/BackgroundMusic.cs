@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
@@ -18,7 +19,7 @@ public sealed class BackgroundMusic : Behaviour
     const int SilentScene = 51;
 
     /// <summary>The live music chooser, or null (or dead) before the first one starts.</summary>
-    public static BackgroundMusic? instance;
+    public static BackgroundMusic? instance { get => RunValues.InstanceOf<BackgroundMusic>(); set => RunValues.SetInstance(value); }
 
     /// <summary>The music source, looked up again on every choice.</summary>
     public AudioSource? _audioSource;
@@ -45,7 +46,7 @@ public sealed class BackgroundMusic : Behaviour
 
     protected override void Start()
     {
-        if (SingleInstance.Claim(ref instance, this)) GameObject.DontDestroyOnLoad(GameObject);
+        if (RunValues.ClaimInstance(this)) GameObject.DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy()

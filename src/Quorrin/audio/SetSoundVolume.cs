@@ -26,7 +26,12 @@ public sealed class SetSoundVolume : Behaviour
     public float _volume = 1f;
 
     /// <summary>Whether the panel's sound toggle is on; true at program start and on every panel start.</summary>
-    public static bool _toggleOn = true;
+    public static bool _toggleOn { get => RunValues.Of<RunState>().ToggleOn; set => RunValues.Of<RunState>().ToggleOn = value; }
+
+    sealed class RunState
+    {
+        public bool ToggleOn = true;
+    }
 
     protected override void Start()
     {

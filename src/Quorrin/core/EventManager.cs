@@ -1,32 +1,47 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorrin.Core;
 
 /// <summary>
-/// The game event hub: twenty process-wide events through which buttons, the player,
+/// The game event hub: twenty events, one set for the run, through which buttons, the player,
 /// pickups, enemies and screens notify one another. Subscribers subscribe on start; raising
 /// calls every live subscriber at once, in subscription order.
 /// </summary>
 public static class EventManager
 {
-    public static readonly HubEvent _playGameEvent = new();
-    public static readonly HubEvent _pauseGameEvent = new();
-    public static readonly HubEvent _resumeGameEvent = new();
-    public static readonly HubEvent _restartGameEvent = new();
-    public static readonly HubEvent _homeGameEvent = new();
-    public static readonly HubEvent _settingsGameEvent = new();
-    public static readonly HubEvent<bool> _manageSoundEvent = new();
-    public static readonly HubEvent _manageMusicEvent = new();
-    public static readonly HubEvent<bool> _activePanelEvent = new();
-    public static readonly HubEvent _coinSoundEvent = new();
-    public static readonly HubEvent _updateCoinCountEvent = new();
-    public static readonly HubEvent<bool> _gamesoundEvent = new();
-    public static readonly HubEvent<bool> _backgroundmusicEvent = new();
-    public static readonly HubEvent _setvolumeEvent = new();
-    public static readonly HubEvent _loadSceneEvent = new();
-    public static readonly HubEvent _unloadSceneEvent = new();
-    public static readonly HubEvent _coinEnemyEvent = new();
-    public static readonly HubEvent _playerLifeEvent = new();
-    public static readonly HubEvent<bool> _playerArrowEvent = new();
-    public static readonly HubEvent _ArrowCountEvent = new();
+    // The run's events by name, each made when first used.
+    sealed class Events : Dictionary<string, object>
+    {
+        public Events() : base(StringComparer.Ordinal) { }
+    }
+
+    static TEvent Event<TEvent>([CallerMemberName] string name = "") where TEvent : class, new()
+    {
+        var events = RunValues.Of<Events>();
+        if (!events.TryGetValue(name, out var found)) events.Add(name, found = new TEvent());
+        return (TEvent)found;
+    }
+
+    public static HubEvent _playGameEvent => Event<HubEvent>();
+    public static HubEvent _pauseGameEvent => Event<HubEvent>();
+    public static HubEvent _resumeGameEvent => Event<HubEvent>();
+    public static HubEvent _restartGameEvent => Event<HubEvent>();
+    public static HubEvent _homeGameEvent => Event<HubEvent>();
+    public static HubEvent _settingsGameEvent => Event<HubEvent>();
+    public static HubEvent<bool> _manageSoundEvent => Event<HubEvent<bool>>();
+    public static HubEvent _manageMusicEvent => Event<HubEvent>();
+    public static HubEvent<bool> _activePanelEvent => Event<HubEvent<bool>>();
+    public static HubEvent _coinSoundEvent => Event<HubEvent>();
+    public static HubEvent _updateCoinCountEvent => Event<HubEvent>();
+    public static HubEvent<bool> _gamesoundEvent => Event<HubEvent<bool>>();
+    public static HubEvent<bool> _backgroundmusicEvent => Event<HubEvent<bool>>();
+    public static HubEvent _setvolumeEvent => Event<HubEvent>();
+    public static HubEvent _loadSceneEvent => Event<HubEvent>();
+    public static HubEvent _unloadSceneEvent => Event<HubEvent>();
+    public static HubEvent _coinEnemyEvent => Event<HubEvent>();
+    public static HubEvent _playerLifeEvent => Event<HubEvent>();
+    public static HubEvent<bool> _playerArrowEvent => Event<HubEvent<bool>>();
+    public static HubEvent _ArrowCountEvent => Event<HubEvent>();
 
     public static void _PlayGame() => _playGameEvent.Raise();
     public static void _PauseGame() => _pauseGameEvent.Raise();

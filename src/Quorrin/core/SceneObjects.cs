@@ -7,12 +7,12 @@ namespace Quorrin.Core;
 public sealed class SceneObjects : Behaviour
 {
     /// <summary>The live holder, or null (or dead) when there is none.</summary>
-    public static SceneObjects? instance;
+    public static SceneObjects? instance { get => RunValues.InstanceOf<SceneObjects>(); set => RunValues.SetInstance(value); }
 
     // content
     /// <summary>Played where grass is cut.</summary>
     public ParticleEffect? _grassParticles;
     public GameObject? _player;
 
-    protected override void Start() => SingleInstance.Claim(ref instance, this);
+    protected override void Start() => RunValues.ClaimInstance(this);
 }

@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Serialization;
@@ -19,9 +20,14 @@ public sealed class SaveLoadSystem : Behaviour
     // set on creation
     public string SavePath = "";
 
-    /// <summary>Opens the temporary file a save writes; tests replace it to fail a write midway.</summary>
-    internal static Func<string, Stream> CreateFile = path =>
-        new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
+    /// <summary>Opens the temporary file a save writes; tests replace it (for their own game) to fail a write midway.</summary>
+    internal static Func<string, Stream> CreateFile { get => RunValues.Of<RunState>().CreateFile; set => RunValues.Of<RunState>().CreateFile = value; }
+
+    sealed class RunState
+    {
+        public Func<string, Stream> CreateFile = path =>
+            new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough);
+    }
 
     protected override void Awake() => SavePath = Path.Join(Application.DataFolder, FileName);
 

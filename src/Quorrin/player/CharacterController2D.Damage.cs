@@ -52,16 +52,16 @@ public sealed partial class CharacterController2D
     public int countAds;
 
     /// <summary>Deaths in this run; back to 0 when an interstitial is shown for the third.</summary>
-    public static int playerDeathcount;
+    public static int playerDeathcount { get => Run.Deaths; set => Run.Deaths = value; }
     /// <summary>Player starts in this run; back to 0 at a death when it is 6.</summary>
-    public static int showAdCount;
+    public static int showAdCount { get => Run.Starts; set => Run.Starts = value; }
 
-    /// <summary>Forgets this run's counters (a fresh application run).</summary>
-    internal static void ResetRunCounters()
+    sealed class RunState
     {
-        playerDeathcount = 0;
-        showAdCount = 0;
+        public int Deaths, Starts;
     }
+
+    static RunState Run => RunValues.Of<RunState>();
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Scenes;
 
 namespace Quorrin.UI;
@@ -5,7 +6,7 @@ namespace Quorrin.UI;
 /// <summary>Keeps its object for the whole run; copies met when its scene loads again remove themselves.</summary>
 public sealed class DontDestroyobj : Behaviour
 {
-    public static DontDestroyobj? instance;
+    public static DontDestroyobj? instance { get => RunValues.InstanceOf<DontDestroyobj>(); set => RunValues.SetInstance(value); }
 
     protected override void Start()
     {

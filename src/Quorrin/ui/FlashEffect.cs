@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
@@ -17,7 +18,7 @@ public sealed class FlashEffect : Behaviour
     const int MainMenuScene = 1;
 
     /// <summary>The live overlay, or null (or dead) before the first one starts.</summary>
-    public static FlashEffect? instance;
+    public static FlashEffect? instance { get => RunValues.InstanceOf<FlashEffect>(); set => RunValues.SetInstance(value); }
 
     // content
     /// <summary>The overlay image; opaque when the scene starts.</summary>
@@ -33,7 +34,7 @@ public sealed class FlashEffect : Behaviour
     protected override void Start()
     {
         _animator = GetComponent<Animator>();
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!RunValues.ClaimInstance(this)) return;
         reveal = StartCoroutine(_FadeScreen());
     }
 

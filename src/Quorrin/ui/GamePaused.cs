@@ -13,11 +13,18 @@ public sealed class GamePaused : Behaviour
     public const string MusicTag = "bgmusic";
 
     /// <summary>The live pause controller, or null (or dead) outside a level.</summary>
-    public static GamePaused? instance;
+    public static GamePaused? instance { get => RunValues.InstanceOf<GamePaused>(); set => RunValues.SetInstance(value); }
     /// <summary>True after a pause, false after a resume; lives for the run.</summary>
-    public static bool isPaused;
+    public static bool isPaused { get => Run.Paused; set => Run.Paused = value; }
     /// <summary>True from a return home until the main menu's register has started: it opens the level selection.</summary>
-    public static bool isHome;
+    public static bool isHome { get => Run.Home; set => Run.Home = value; }
+
+    sealed class RunState
+    {
+        public bool Paused, Home;
+    }
+
+    static RunState Run => RunValues.Of<RunState>();
 
     // content
     /// <summary>The pause panel; may be absent. Buttons show and hide it.</summary>
@@ -25,7 +32,7 @@ public sealed class GamePaused : Behaviour
 
     protected override void Start()
     {
-        SingleInstance.Claim(ref instance, this);
+        RunValues.ClaimInstance(this);
         _pausePanel?.SetActive(false);
         EventManager._pauseGameEvent.Subscribe(this, _GamePaused);
         EventManager._resumeGameEvent.Subscribe(this, _GameResume);

@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 
@@ -15,11 +16,16 @@ public sealed class OnScreenControls : Behaviour
     public const string SettingKey = "controls.on_screen";
 
     /// <summary>A touch seen this run: the buttons stay for it, across level loads.</summary>
-    public static bool touched;
+    public static bool touched { get => RunValues.Of<RunState>().Touched; set => RunValues.Of<RunState>().Touched = value; }
+
+    sealed class RunState
+    {
+        public bool Touched;
+    }
 
     public GameObject? _controls;
 
-    public static bool Wanted(Engine engine) => touched || engine.Store.GetInt(SettingKey, 0) == 1;
+    public static bool Wanted(Engine engine) => RunValues.Of<RunState>(engine).Touched || engine.Store.GetInt(SettingKey, 0) == 1;
 
     protected override void Update()
     {

@@ -26,7 +26,7 @@ public sealed class PanelContainer : Behaviour
     }
 
     /// <summary>The live register, or null (or dead) when there is none.</summary>
-    public static PanelContainer? instance;
+    public static PanelContainer? instance { get => RunValues.InstanceOf<PanelContainer>(); set => RunValues.SetInstance(value); }
 
     // content
     /// <summary>The menu panels, in the order they are visited; absent entries are skipped.</summary>
@@ -34,7 +34,7 @@ public sealed class PanelContainer : Behaviour
 
     protected override void Start()
     {
-        SingleInstance.Claim(ref instance, this);
+        RunValues.ClaimInstance(this);
         EventManager._activePanelEvent.Subscribe(this, SetAllPanelDeactive);
         if (GamePaused.isHome)
         {

@@ -1,3 +1,4 @@
+using Quorrin.Core;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.UI;
@@ -11,7 +12,12 @@ namespace Quorrin.UI;
 public sealed class SetControllerPosition : Behaviour
 {
     /// <summary>The layout in force: true right, false left. Shared by every instance for the run.</summary>
-    public static bool isRight = true;
+    public static bool isRight { get => RunValues.Of<RunState>().Right; set => RunValues.Of<RunState>().Right = value; }
+
+    sealed class RunState
+    {
+        public bool Right = true;
+    }
 
     // content
     public Image? _btnImage;

@@ -11,7 +11,7 @@ namespace Quorrin.World;
 public sealed class LoadUnLoadScene : Behaviour
 {
     /// <summary>The live streamer, or null (or dead) when there is none.</summary>
-    public static LoadUnLoadScene? instance;
+    public static LoadUnLoadScene? instance { get => RunValues.InstanceOf<LoadUnLoadScene>(); set => RunValues.SetInstance(value); }
 
     // content
     public GameObject? _player;
@@ -19,7 +19,7 @@ public sealed class LoadUnLoadScene : Behaviour
 
     protected override void Start()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!RunValues.ClaimInstance(this)) return;
         EventManager._loadSceneEvent.Subscribe(this, _setPlayerLoadNewscene);
         EventManager._unloadSceneEvent.Subscribe(this, _setPlayerUnloadscene);
     }

@@ -18,7 +18,7 @@ public sealed class PlayPuzzle : ContactBehaviour
     public const string PuzzleRoot = "Game Tiles";
 
     /// <summary>The live puzzle switch, or null (or dead) when there is none.</summary>
-    public static PlayPuzzle? instance;
+    public static PlayPuzzle? instance { get => RunValues.InstanceOf<PlayPuzzle>(); set => RunValues.SetInstance(value); }
 
     // content
     public GameObject? _camera;
@@ -34,7 +34,7 @@ public sealed class PlayPuzzle : ContactBehaviour
 
     protected override void Start()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!RunValues.ClaimInstance(this)) return;
         // Placed from a map, the switch uses its own scene's camera and hero.
         _camera ??= OwnScene.Path(this, "Main Camera");
         var hero = OwnScene.Player(this);

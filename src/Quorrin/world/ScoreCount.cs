@@ -10,7 +10,12 @@ namespace Quorrin.World;
 public sealed class ScoreCount : Behaviour
 {
     /// <summary>Coins gained in this run of the application: plain coins and rewarded ads.</summary>
-    public static int _score;
+    public static int _score { get => RunValues.Of<RunState>().Score; set => RunValues.Of<RunState>().Score = value; }
+
+    sealed class RunState
+    {
+        public int Score;
+    }
 
     // content
     public Text? _scoreText;

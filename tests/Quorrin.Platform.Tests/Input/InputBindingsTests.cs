@@ -159,7 +159,7 @@ public sealed class InputBindingsTests
     {
         using var host = new HeadlessHost();
         var input = TestActions.Register(host);
-        if (rebind.Split('=', '/') is [var action, var key, ..var pad])
+        if (rebind.Split('=', '/') is [var action, var key, .. var pad])
         {
             Assert.True(input.Bindings.BindKey(action, Enum.Parse<Key>(key)));
             if (pad is [var button]) Assert.True(input.Bindings.BindPad(action, Enum.Parse<PadButton>(button)));

@@ -1,5 +1,3 @@
-using Quorrin.Audio;
-using Quorrin.Core;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
@@ -7,30 +5,13 @@ using Quorrin.Platform.Services;
 
 namespace Quorrin.Tests.Audio;
 
-/// <summary>A headless game with the audio statics reset, a numbered scene list and object helpers.</summary>
+/// <summary>A headless game with its own run values, a numbered scene list and object helpers.</summary>
 internal sealed class AudioKit : IDisposable
 {
     public AudioKit(AppPaths? paths = null)
     {
-        AudioContainer.instance = null;
-        BackgroundMusic.instance = null;
-        Audiosettingsound._isGameSound = false;
-        Audiosettingsound._isbgMusic = false;
-        SetSoundVolume._toggleOn = true;
-        ClearSoundEvents();
         Host = new HeadlessHost(paths: paths);
         Host.Engine.Scenes.Provider = Scenes;
-    }
-
-    /// <summary>
-    /// Forgets the hub's sound subscribers: the hub outlives every test's engine, and a level
-    /// another test left running would otherwise answer this test's switches.
-    /// </summary>
-    public static void ClearSoundEvents()
-    {
-        EventManager._gamesoundEvent.Clear();
-        EventManager._backgroundmusicEvent.Clear();
-        EventManager._setvolumeEvent.Clear();
     }
 
     public HeadlessHost Host { get; }

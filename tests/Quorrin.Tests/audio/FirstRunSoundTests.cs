@@ -13,7 +13,6 @@ public sealed class FirstRunSoundTests : IDisposable
 
     public FirstRunSoundTests()
     {
-        BackgroundMusic.instance = null;
         host = new HeadlessHost(seed: 1, paths: temp.AppPaths, strictErrors: true);
     }
 

@@ -10,7 +10,6 @@ namespace Quorrin.Tests.Audio;
 public sealed class LevelMusicTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
-    public LevelMusicTests() => BackgroundMusic.instance = null;
     public void Dispose() => host.Dispose();
 
     // The backdrop's first layer (the parallax background names its layers by their place).

@@ -18,15 +18,6 @@ public sealed class LevelSoundSettingsTests : IDisposable
     AppPaths paths => temp.AppPaths;
     HeadlessHost? host;
 
-    public LevelSoundSettingsTests()
-    {
-        Audiosettingsound._isGameSound = false;
-        Audiosettingsound._isbgMusic = false;
-        BackgroundMusic.instance = null;
-        AudioContainer.instance = null;
-        AudioKit.ClearSoundEvents();
-    }
-
     public void Dispose()
     {
         host?.Dispose();

@@ -1,11 +1,9 @@
-using Quorrin.Audio;
 using Quorrin.Economy;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
 using Quorrin.Platform.UI;
 using Quorrin.Player;
-using Quorrin.World;
 
 namespace Quorrin.Tests.Economy;
 
@@ -14,12 +12,6 @@ internal sealed class ShopRig : IDisposable
 {
     public ShopRig(int scene = 2, Action? seed = null, AppPaths? paths = null, Action<Engine>? beforeLoad = null)
     {
-        CharacterController2D.ResetRunCounters();
-        Audiosettingsound._isGameSound = false;
-        Audiosettingsound._isbgMusic = false;
-        AudioContainer.instance = null;
-        BackgroundMusic.instance = null;
-        ScoreCount._score = 0;
         Host = new HeadlessHost(seed: 1, paths: paths);
         seed?.Invoke();
         beforeLoad?.Invoke(Host.Engine);

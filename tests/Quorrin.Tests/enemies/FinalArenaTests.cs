@@ -21,7 +21,6 @@ public sealed class FinalArenaTests
     [Fact]
     public void The_warden_falls_in_silence_but_for_the_fight_the_house_opens_the_end_and_the_end_leads_home()
     {
-        BackgroundMusic.instance = null;
         var script = RecordedRun.Script("level50.solution.txt");
         Assert.NotNull(script.Seed);
         using var host = RecordedRun.Start(Arena, script);

@@ -12,7 +12,7 @@ namespace Quorrin.Tests.Player;
 public sealed class LevelOneFootingTests : IDisposable
 {
     // Longer than a jump's turning point, far shorter than any real hold-up.
-    const int StillFramesAllowed = 15;
+    internal const int StillFramesAllowed = 15;
 
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
     public void Dispose() => host.Dispose();
@@ -24,9 +24,9 @@ public sealed class LevelOneFootingTests : IDisposable
         return GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
     }
 
-    static Rigidbody2D Body(CharacterController2D hero) => hero.GetComponent<Rigidbody2D>()!;
+    internal static Rigidbody2D Body(CharacterController2D hero) => hero.GetComponent<Rigidbody2D>()!;
 
-    static void Place(CharacterController2D hero, Vector3 feet, Vector2 velocity = default)
+    internal static void Place(CharacterController2D hero, Vector3 feet, Vector2 velocity = default)
     {
         hero.Transform.Position = feet;
         Body(hero).Velocity = velocity;
@@ -34,7 +34,7 @@ public sealed class LevelOneFootingTests : IDisposable
 
     // Still, alive, not grounded, and not pinned by a creature pushing into him (its contact
     // damage knocks him free once his invincibility ends).
-    static bool HangsStill(CharacterController2D hero) =>
+    internal static bool HangsStill(CharacterController2D hero) =>
         hero.life > 0f && !hero.m_Grounded && !Body(hero).IsKinematic && Body(hero).Velocity.LengthSquared() < 0.0025f
         && !Physics2D.OverlapCircleAll(new Vector2(hero.Transform.Position.X, hero.Transform.Position.Y + 1.3f), 1.7f)
             .Any(c => !c.IsTrigger && IsCreature(c.GameObject));
@@ -61,53 +61,6 @@ public sealed class LevelOneFootingTests : IDisposable
     }
 
     public static IEnumerable<object[]> Levels => Quorrin.TestSupport.SolvedLevels.Rows();
-
-    // Dropped on every column of each level, standing, running right or left: wherever he comes
-    // down (props, spikes, pit corners, next to walls) he stands or keeps moving.
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void Dropped_anywhere_in_the_level_the_hero_never_hangs_still_in_the_air(int scene, string level)
-    {
-        Assert.True(GameSetup.Configure(host.Engine, scene), host.Engine.Scenes.LastLoadError);
-        host.Step();
-        var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-        var map = Quorrin.TestSupport.SolvedLevels.WithSolutions().Single(l => l.Scene == scene).Map;
-        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(map));
-        int width = json.RootElement.GetProperty("width").GetInt32(), height = json.RootElement.GetProperty("height").GetInt32();
-        var stuck = new List<string>();
-        Key?[] holds = [null, Key.Right, Key.Left];
-        for (var x = 1.5f; x < width - 1.5f; x += 0.5f)
-        {
-            if (SpawnAbove(x, height - 1f) is not { } feet) continue;
-            var hold = holds[(int)(x * 2f) % holds.Length];
-            hero.life = 1000f; // hurt and thrown about as in play, but never dead
-            hero.canMove = true;
-            Place(hero, feet);
-            if (hold is { } down) host.Input.Press(down);
-            var still = 0;
-            var worst = 0;
-            var at = Vector3.Zero;
-            for (var f = 0; f < 90; f++)
-            {
-                host.Step();
-                // Ran into a kill zone or out through the exit: no hang; the level starts again.
-                if (GameObject.FindWithTag("Player")?.GetComponent<CharacterController2D>() != hero)
-                {
-                    host.Engine.Scenes.LoadScene(scene);
-                    Assert.True(host.RunUntil(() => GameObject.FindWithTag("Player") is not null, 60), $"{level}: the level did not start again");
-                    host.Step();
-                    hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-                    break;
-                }
-                still = HangsStill(hero) ? still + 1 : 0;
-                if (still > worst) (worst, at) = (still, hero.Transform.Position);
-            }
-            if (hold is { } up) host.Input.Release(up);
-            if (worst > StillFramesAllowed)
-                stuck.Add($"{level}: dropped at {x} ({hold?.ToString() ?? "still"}): {worst} frames at {at}, sliding {hero.isWallSliding}, on {hero.Transform.Parent?.GameObject.Name ?? "nothing"}");
-        }
-        Assert.True(stuck.Count == 0, string.Join("\n", stuck));
-    }
 
     // The first pit holds a spring and spikes between two walls: running in from either side
     // and letting go at any moment, he lands, bounces or slides down, but never hangs.
@@ -137,23 +90,6 @@ public sealed class LevelOneFootingTests : IDisposable
         }
         Assert.True(stuck.Count == 0, string.Join("\n", stuck));
     }
-
-    // Two units of free space above the first solid surface under (x, top of the level).
-    static Vector3? SpawnAbove(float x, float top)
-    {
-        for (var y = top; y > 0f; y -= 0.25f)
-        {
-            if (!Solid(new Vector2(x, y))) continue;
-            var feet = new Vector3(x, y + 0.5f, 0f);
-            for (var up = 0.5f; up < 3.5f; up += 0.5f)
-                if (Solid(new Vector2(x, feet.Y + up))) return null;
-            return feet;
-        }
-        return null;
-    }
-
-    static bool Solid(Vector2 point) =>
-        Physics2D.OverlapCircleAll(point, 0.1f).Any(c => !c.IsTrigger && !c.GameObject.CompareTag("Player"));
 
     // A hero falling at full speed onto any stompable creature meets its stomp area a step
     // before its body, whatever fraction of a step separates them: the stomp costs no life.
@@ -223,7 +159,7 @@ public sealed class LevelOneFootingTests : IDisposable
         Assert.True(faults.Count == 0, $"{level}:\n" + string.Join("\n", faults));
     }
 
-    static bool IsCreature(GameObject o) =>
+    internal static bool IsCreature(GameObject o) =>
         o.GetComponent<Enemy>() is not null || o.GetComponent<Bee>() is not null || o.GetComponent<HangBat>() is not null
         || o.GetComponent<AIEnemy>() is not null || o.GetComponent<Duelist>() is not null || o.GetComponent<SnowballThrower>() is not null
         || o.GetComponent<Crawler>() is not null;

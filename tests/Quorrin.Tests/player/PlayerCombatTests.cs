@@ -134,7 +134,6 @@ public sealed class LevelOneCombatTests : IDisposable
 
     GameObject Load()
     {
-        CharacterController2D.ResetRunCounters();
         Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
         host.RunSeconds(0.5f);
         return GameObject.FindWithTag("Player")!;

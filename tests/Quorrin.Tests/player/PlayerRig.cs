@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorrin.Audio;
 using Quorrin.Core;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
@@ -16,9 +15,6 @@ internal sealed class PlayerRig : IDisposable
 {
     public PlayerRig(int seed = 1)
     {
-        CharacterController2D.ResetRunCounters();
-        Audiosettingsound._isGameSound = false;
-        AudioContainer.instance = null;
         Host = new HeadlessHost(seed);
         Host.Engine.Scenes.Provider = Scenes;
     }

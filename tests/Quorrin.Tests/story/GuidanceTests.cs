@@ -14,11 +14,7 @@ namespace Quorrin.Tests.Story;
 public sealed class GuidanceTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
-    public GuidanceTests()
-    {
-        PlayerInstruction.instance = null;
-        GameActions.Register(host.Engine.Input); // as the game's setup does
-    }
+    public GuidanceTests() => GameActions.Register(host.Engine.Input); // as the game's setup does
     public void Dispose() => host.Dispose();
 
     static PlayerInstructionObject Spot(string text, float x)

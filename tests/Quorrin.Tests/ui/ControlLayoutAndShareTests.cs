@@ -21,14 +21,11 @@ public sealed class ControlLayoutAndShareTests : IDisposable
     public ControlLayoutAndShareTests()
     {
         host = new(seed: 1, paths: temp.AppPaths, strictErrors: true);
-        SetControllerPosition.isRight = true;
-        DontDestroyobj.instance = null;
         host.Engine.Store.SetInt(OnScreenControls.SettingKey, 1);
     }
 
     public void Dispose()
     {
-        SetControllerPosition.isRight = true;
         host.Dispose();
         temp.Dispose();
     }

@@ -1,27 +1,20 @@
 using System.Numerics;
-using Quorrin.Audio;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
 using Quorrin.Platform.UI;
-using Quorrin.Player;
 using Quorrin.Tests.Audio;
 using Quorrin.UI;
 
 namespace Quorrin.Tests.UI;
 
-/// <summary>A headless game over a numbered scene list (every level "built"), with the flow's statics reset.</summary>
+/// <summary>A headless game over a numbered scene list (every level "built"), each with its own run values.</summary>
 internal sealed class FlowKit : IDisposable
 {
     public FlowKit(AppPaths? paths = null)
     {
-        CharacterController2D.ResetRunCounters();
-        AudioContainer.instance = null;
-        BackgroundMusic.instance = null;
-        GamePaused.isHome = false;
-        GamePaused.isPaused = false;
         Host = new HeadlessHost(paths: paths);
         Host.Engine.Scenes.Provider = Scenes;
     }

@@ -15,12 +15,6 @@ public sealed class HudTests : IDisposable
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
     public void Dispose() => host.Dispose();
 
-    public HudTests()
-    {
-        Audiosettingsound._isGameSound = false;
-        Audiosettingsound._isbgMusic = false;
-    }
-
     /// <summary>Builds level one; its rig brings the HUD and the (hidden) game-over screen.</summary>
     internal static GameObject LoadWithHud(Engine engine, out GameObject gameOver)
     {

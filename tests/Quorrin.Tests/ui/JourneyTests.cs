@@ -5,7 +5,6 @@ using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.Services;
-using Quorrin.Player;
 using Quorrin.UI;
 
 namespace Quorrin.Tests.UI;
@@ -15,12 +14,6 @@ public sealed class JourneyTests : IDisposable
 {
     readonly TempFolder temp = new();
     AppPaths paths => temp.AppPaths;
-
-    public JourneyTests()
-    {
-        CharacterController2D.ResetRunCounters();
-        GamePaused.isHome = false;
-    }
 
     public void Dispose() => temp.Dispose();
 

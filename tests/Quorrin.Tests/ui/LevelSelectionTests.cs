@@ -132,7 +132,6 @@ public sealed class LevelSelectionTests : IDisposable
 public sealed class MainMenuTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
-    public MainMenuTests() => GamePaused.isHome = false;
     public void Dispose() => host.Dispose();
 
     static bool Shown(string name) => GameObject.Find(name) is not null;

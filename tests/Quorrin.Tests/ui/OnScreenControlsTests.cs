@@ -11,17 +11,10 @@ public sealed class OnScreenControlsTests : IDisposable
     readonly TempFolder temp = new();
     readonly HeadlessHost host;
 
-    public OnScreenControlsTests()
-    {
-        host = new(seed: 1, paths: temp.AppPaths, strictErrors: true);
-        OnScreenControls.touched = false;
-        SetControllerPosition.isRight = true;
-    }
+    public OnScreenControlsTests() => host = new(seed: 1, paths: temp.AppPaths, strictErrors: true);
 
     public void Dispose()
     {
-        OnScreenControls.touched = false;
-        SetControllerPosition.isRight = true;
         host.Dispose();
         temp.Dispose();
     }

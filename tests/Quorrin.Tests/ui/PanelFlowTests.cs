@@ -81,8 +81,6 @@ public sealed class LevelFlowTests : IDisposable
 
     public LevelFlowTests()
     {
-        CharacterController2D.ResetRunCounters();
-        GamePaused.isHome = false;
         Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
         host.RunSeconds(2.5f);
     }

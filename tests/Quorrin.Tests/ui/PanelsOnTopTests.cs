@@ -18,16 +18,17 @@ namespace Quorrin.Tests.UI;
 /// </summary>
 public sealed class PanelsOnTopTests : IDisposable
 {
-    readonly HeadlessHost host = new(seed: 1, strictErrors: true);
+    // A share saves its picture in the data's cache: this test's own folder, not the shared temporary one.
+    readonly TempFolder temp = new();
+    readonly HeadlessHost host;
 
-    public PanelsOnTopTests()
+    public PanelsOnTopTests() => host = new(seed: 1, paths: temp.AppPaths, strictErrors: true);
+
+    public void Dispose()
     {
-        CharacterController2D.ResetRunCounters();
-        GamePaused.isHome = false;
-        GamePaused.isPaused = false;
+        host.Dispose();
+        temp.Dispose();
     }
-
-    public void Dispose() => host.Dispose();
 
     ApplicationServices App => host.Engine.GetSystem<ApplicationServices>();
     int Active => host.Engine.Scenes.ActiveScene.BuildIndex;

@@ -186,7 +186,6 @@ public sealed class LevelOneBreakableTests : IDisposable
 
     GameObject Place(string template, Vector3 offset)
     {
-        Quorrin.Player.CharacterController2D.ResetRunCounters();
         Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
         host.RunSeconds(0.5f);
         var player = GameObject.FindWithTag("Player")!;

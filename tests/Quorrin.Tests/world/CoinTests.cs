@@ -19,7 +19,6 @@ public sealed class CoinTests : IDisposable
     public CoinTests()
     {
         host = new HeadlessHost(paths: temp.AppPaths);
-        ScoreCount._score = 0;
         Listener.Heard = 0;
     }
 

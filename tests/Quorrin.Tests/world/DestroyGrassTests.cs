@@ -11,12 +11,7 @@ namespace Quorrin.Tests.World;
 public sealed class DestroyGrassTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
-    public DestroyGrassTests() => SceneObjects.instance = null;
-    public void Dispose()
-    {
-        SceneObjects.instance = null;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     static DestroyGrass Tuft(Vector3 at)
     {

@@ -13,7 +13,6 @@ public sealed class HouseStreamingTests : IDisposable
 {
     const int House = 53;
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
-    public HouseStreamingTests() => LoadUnLoadScene.instance = null;
     public void Dispose() => host.Dispose();
 
     GameObject hero = null!;

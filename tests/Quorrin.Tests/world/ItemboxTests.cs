@@ -161,7 +161,6 @@ public sealed class LevelOneItemboxTests : IDisposable
     [Fact]
     public void The_hero_jumping_under_the_box_with_a_head_collider_pops_one_coin_per_jump()
     {
-        Quorrin.Player.CharacterController2D.ResetRunCounters();
         Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
         host.RunSeconds(0.5f);
         var player = GameObject.FindWithTag("Player")!;

@@ -186,7 +186,6 @@ public sealed class LevelExitTests : IDisposable
 public sealed class ShippedExitTests : IDisposable
 {
     readonly Quorrin.Platform.Runtime.HeadlessHost host = new(seed: 1, strictErrors: true);
-    public ShippedExitTests() => Quorrin.Player.CharacterController2D.ResetRunCounters();
     public void Dispose() => host.Dispose();
 
     // Level 2 played at the front, replayed with level 3 open, and replayed far behind.

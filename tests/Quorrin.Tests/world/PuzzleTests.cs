@@ -14,7 +14,6 @@ namespace Quorrin.Tests.World;
 public sealed class PuzzleTests : IDisposable
 {
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
-    public PuzzleTests() => PlayPuzzle.instance = null;
     public void Dispose() => host.Dispose();
 
     GameObject hero = null!;

@@ -10,7 +10,6 @@ namespace Quorrin.Tests.World;
 public sealed class VaultPuzzleTests
 {
     const int Level = 35;
-    public VaultPuzzleTests() => PlayPuzzle.instance = null;
 
     [Fact]
     public void The_recorded_run_picks_up_the_picture_is_held_at_the_door_until_it_is_mended_then_goes_on()

@@ -83,7 +83,11 @@ public static class SnowKitSheet
     {
         var goblin = EnemySheet.Frames().Single(f => f.Name == goblinFrame).Pixels.Mapped(ch => ch switch
         {
-            'E' => 'i', 'O' => 'I', 'l' => 'g', 'L' => 'G', _ => ch,
+            'E' => 'i',
+            'O' => 'I',
+            'l' => 'g',
+            'L' => 'G',
+            _ => ch,
         });
         return new Canvas(goblin.Width, goblin.Height + GoblinLift).Over(goblin, 0, GoblinLift);
     }
