@@ -19,6 +19,7 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     internal int routineCount;
     internal BehaviourCallbacks callbacks;
+    float restedAtScaled, restedAtUnscaled;
 
     /// <summary>Disabled behaviours receive no per-frame callbacks; their routines keep running.</summary>
     public bool Enabled
@@ -47,6 +48,21 @@ public abstract class Behaviour : Component
     protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
+
+    // A resting behaviour's timed routines hold; the time it rested does not count towards their waits.
+    internal override void OnRest()
+    {
+        var clock = EngineCore.Current.Clock;
+        restedAtScaled = clock.ScaledTime;
+        restedAtUnscaled = clock.UnscaledTime;
+    }
+
+    internal override void OnWake()
+    {
+        if (routineCount == 0) return;
+        var clock = EngineCore.Current.Clock;
+        EngineCore.Current.Routines.Postpone(this, clock.ScaledTime - restedAtScaled, clock.UnscaledTime - restedAtUnscaled);
+    }
 
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();

@@ -37,6 +37,13 @@ internal sealed class RoutineScheduler
             if (r.Owner == owner) r.Stop();
     }
 
+    /// <summary>Moves the time waits of <paramref name="owner"/>'s routines on by the time it rested.</summary>
+    public void Postpone(Behaviour owner, float scaledSeconds, float unscaledSeconds)
+    {
+        foreach (var r in routines)
+            if (r.Owner == owner && r.state == RoutineState.Seconds) r.resumeAt += r.resumeScaled ? scaledSeconds : unscaledSeconds;
+    }
+
     public void AfterFixedStep()
     {
         fixedSteps++;
@@ -65,7 +72,8 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.state != kind) continue;
+            // A resting owner's routines hold where they are.
+            if (r.state != kind || r.Owner.rests > 0) continue;
             var due = kind switch
             {
                 RoutineState.Frame or RoutineState.EndOfFrame => clock.FrameCount >= r.resumeFrame,
