@@ -24,6 +24,12 @@ if (args.Length > 0 && args[0] == "enemies")
     Quorrin.Bench.EnemyScaling.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null);
     return;
 }
+if (args.Length > 0 && args[0] == "culling-profile")
+{
+    // The long level with the camera across it, run on its own: for a profiler.
+    Quorrin.Bench.CullingScaling.Profile(20);
+    return;
+}
 if (args.Length > 0 && args[0] == "culling")
 {
     Quorrin.Bench.CullingScaling.Run();
