@@ -95,6 +95,8 @@ public sealed class DistanceCulling : EngineSystem
     void Rest(DistanceEnabler e)
     {
         Take(awake, e);
+        // Its margin may have changed since it was added; the look near the view must reach it.
+        widestWake = MathF.Max(widestWake, e.WakeScreens);
         Resting.Rest(e.GameObject, e, e.rested);
         e.resting = true;
         e.slot = resting.Count;

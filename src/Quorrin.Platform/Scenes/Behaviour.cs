@@ -59,9 +59,7 @@ public abstract class Behaviour : Component
 
     internal override void OnWake()
     {
-        if (routineCount == 0) return;
-        var clock = EngineCore.Current.Clock;
-        EngineCore.Current.Routines.Postpone(this, clock.ScaledTime - restedAtScaled, clock.UnscaledTime - restedAtUnscaled);
+        if (routineCount > 0) EngineCore.Current.Routines.Postpone(this, restedAtScaled, restedAtUnscaled);
     }
 
     internal void InvokeAwake() => Awake();

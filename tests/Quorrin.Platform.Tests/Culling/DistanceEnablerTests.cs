@@ -142,6 +142,27 @@ public sealed class DistanceEnablerTests : IDisposable
         Assert.False(rig.Walker.Waited);
         host.RunSeconds(0.15f);
         Assert.True(rig.Walker.Waited);
+
+        // One begun while resting waits its whole time once awake.
+        LookAt(300f);
+        host.Step();
+        host.RunSeconds(1f);
+        rig.Walker.StartCoroutine(Flag(0.5f, () => late = true));
+        host.RunSeconds(1f);
+        LookAt(0f);
+        host.Step();
+        host.RunSeconds(0.45f);
+        Assert.False(late);
+        host.RunSeconds(0.1f);
+        Assert.True(late);
+    }
+
+    bool late;
+
+    static IEnumerator<Wait?> Flag(float seconds, Action set)
+    {
+        yield return Wait.Seconds(seconds);
+        set();
     }
 
     [Fact]
