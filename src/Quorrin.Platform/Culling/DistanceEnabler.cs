@@ -6,7 +6,8 @@ namespace Quorrin.Platform.Culling;
 /// Lets its object's whole tree rest while it is far from the camera's view, so a level's cost
 /// follows the camera and not its length. The tree wakes once its object is within
 /// <see cref="WakeScreens"/> screens of the view (in x and in y, a screen being the view's width or
-/// height) and rests again only beyond <see cref="RestScreens"/>, so nothing flickers at the edge.
+/// height) and rests again only beyond <see cref="RestScreens"/>, farther by
+/// <see cref="HysteresisScreens"/>, so nothing flickers at the edge.
 /// Resting, its behaviours, body, animator, particles and sounds cost nothing; woken, they carry on
 /// where they were. Disable it (or leave it off) for whatever must run off screen.
 /// </summary>
@@ -16,7 +17,7 @@ public sealed class DistanceEnabler : Behaviour
     public const float LeastWakeScreens = 1f;
 
     float wakeScreens = 1f;
-    float restScreens = 1.5f;
+    float hysteresisScreens = 0.5f;
 
     [NonCloned] internal readonly List<Component> rested = new();
     [NonCloned] internal bool resting;
@@ -37,24 +38,22 @@ public sealed class DistanceEnabler : Behaviour
         }
     }
 
-    /// <summary>Rests beyond this many screens from the view; must be more than <see cref="WakeScreens"/>.</summary>
-    public float RestScreens
+    /// <summary>How much farther than <see cref="WakeScreens"/> it must be to rest again, in screens; above 0, or it would flicker at the edge.</summary>
+    public float HysteresisScreens
     {
-        get => restScreens;
+        get => hysteresisScreens;
         set
         {
-            if (!float.IsFinite(value) || value <= LeastWakeScreens) throw new ArgumentOutOfRangeException(nameof(RestScreens), value, $"A distance enabler rests only more than {LeastWakeScreens} screen beyond the view.");
-            restScreens = value;
+            if (!float.IsFinite(value) || value <= 0f) throw new ArgumentOutOfRangeException(nameof(HysteresisScreens), value, "A distance enabler rests only farther than it wakes: the hysteresis must be above 0 screens.");
+            hysteresisScreens = value;
         }
     }
 
+    /// <summary>Rests beyond this many screens from the view.</summary>
+    public float RestScreens => wakeScreens + hysteresisScreens;
+
     /// <summary>True while its tree rests.</summary>
     public bool Resting => resting;
-
-    protected override void Awake()
-    {
-        if (restScreens <= wakeScreens) throw new InvalidOperationException($"{this}: RestScreens ({restScreens}) must be above WakeScreens ({wakeScreens}), or it would flicker at the edge.");
-    }
 
     protected override void OnEnable() => (culling = EngineCore.Current.GetSystem<DistanceCulling>()).Add(this);
 

@@ -219,18 +219,15 @@ public sealed class DistanceEnablerTests : IDisposable
     }
 
     [Fact]
-    public void Margins_below_a_screen_or_a_rest_margin_not_beyond_the_wake_margin_are_refused()
+    public void A_wake_margin_below_a_screen_or_no_hysteresis_is_refused()
     {
         var enabler = new GameObject("e").AddComponent<DistanceEnabler>();
-        Assert.Throws<ArgumentOutOfRangeException>(() => enabler.WakeScreens = 0.5f);
-        Assert.Throws<ArgumentOutOfRangeException>(() => enabler.RestScreens = 1f);
-        Assert.Throws<ArgumentOutOfRangeException>(() => enabler.WakeScreens = float.NaN);
-
-        var root = new GameObject("bad");
-        root.SetActive(false);
-        var bad = root.AddComponent<DistanceEnabler>();
-        bad.WakeScreens = 2f;
-        var e = Assert.Throws<InvalidOperationException>(() => root.SetActive(true));
-        Assert.Contains("RestScreens (1.5) must be above WakeScreens (2)", e.Message);
+        foreach (var wake in new[] { 0.5f, float.NaN, float.PositiveInfinity })
+            Assert.Throws<ArgumentOutOfRangeException>(() => enabler.WakeScreens = wake);
+        foreach (var band in new[] { 0f, -1f, float.NaN })
+            Assert.Throws<ArgumentOutOfRangeException>(() => enabler.HysteresisScreens = band);
+        enabler.WakeScreens = 2f;
+        enabler.HysteresisScreens = 0.25f;
+        Assert.Equal(2.25f, enabler.RestScreens);
     }
 }
