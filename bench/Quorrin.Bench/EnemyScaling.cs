@@ -86,7 +86,9 @@ public static class EnemyScaling
         for (var i = 0; i < enemies; i++)
         {
             var walker = i % 2 == 0;
-            GameObject.Instantiate(walker ? slime : bee, new Vector3(10f + i * spacing, floorY + (walker ? 1f : 5f), 0f));
+            var enemy = GameObject.Instantiate(walker ? slime : bee, new Vector3(10f + i * spacing, floorY + (walker ? 1f : 5f), 0f));
+            // Far below the camera they would rest; this bench times them at work.
+            enemy.GetComponent<Platform.Culling.DistanceEnabler>()!.Enabled = false;
         }
         // Packed as they would be had the level's own load made them.
         host.Step();

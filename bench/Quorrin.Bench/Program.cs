@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Quorrin.Bench -- frames` runs the frame runner;
-// `-- level` plays level 1 by its recorded run (and, in a child, as a first start with an empty data folder); `-- enemies` times it with 100 to 5,000 extra enemies; `-- window` replays it in a real window beside an empty MonoGame window; `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
+// `-- level` plays level 1 by its recorded run (and, in a child, as a first start with an empty data folder); `-- enemies` times it with 100 to 5,000 extra enemies; `-- culling` times a level five times as long with five times the enemies against the normal one; `-- window` replays it in a real window beside an empty MonoGame window; `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
 // anything else goes to BenchmarkDotNet (e.g. `-- --filter *`).
 if (args.Length > 0 && args[0] == "frames")
 {
@@ -28,6 +28,17 @@ if (args.Length > 0 && args[0] == "render")
 if (args.Length > 0 && args[0] == "enemies")
 {
     Quorrin.Bench.EnemyScaling.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null);
+    return;
+}
+if (args.Length > 0 && args[0] == "culling-profile")
+{
+    // The long level with the camera across it, run on its own: for a profiler.
+    Quorrin.Bench.CullingScaling.Profile(20);
+    return;
+}
+if (args.Length > 0 && args[0] == "culling")
+{
+    Quorrin.Bench.CullingScaling.Run();
     return;
 }
 if (args.Length > 0 && args[0] == "window")

@@ -71,7 +71,7 @@ public sealed class Animator : Behaviour, ISpriteDriver
 
     protected override void OnEnable()
     {
-        if (registered) return;
+        if (registered || rests > 0) return;
         EngineCore.Current.GetSystem<AnimatorSystem>().Add(this);
         registered = true;
     }
@@ -81,6 +81,19 @@ public sealed class Animator : Behaviour, ISpriteDriver
         if (!registered) return;
         EngineCore.Current.GetSystem<AnimatorSystem>().Remove(this);
         registered = false;
+    }
+
+    // A resting animator leaves the system and holds its state and time; woken, it goes on from there.
+    internal override void OnRest()
+    {
+        base.OnRest();
+        OnDisable();
+    }
+
+    internal override void OnWake()
+    {
+        base.OnWake();
+        if (IsActiveAndEnabled) OnEnable();
     }
 
     /// <summary>Registered with the animation system: enabled on an active object.</summary>

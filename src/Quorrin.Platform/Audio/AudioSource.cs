@@ -90,6 +90,7 @@ public sealed class AudioSource : Behaviour
         StopMain();
         if (clip is null || !IsActiveAndEnabled) return;
         main = System.Play(clip, volume, pitch, loop);
+        main.Held = rests > 0;
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
@@ -108,7 +109,29 @@ public sealed class AudioSource : Behaviour
         if (!float.IsFinite(volumeScale) || volumeScale < 0f) throw new ArgumentOutOfRangeException(nameof(volumeScale), volumeScale, "The volume scale must be a number of at least 0.");
         oneShots ??= new List<(AudioVoice, float)>();
         oneShots.RemoveAll(static s => !s.Voice.IsPlaying);
-        oneShots.Add((System.Play(shot, volume * volumeScale, pitch, loop: false), volumeScale));
+        var voice = System.Play(shot, volume * volumeScale, pitch, loop: false);
+        voice.Held = rests > 0;
+        oneShots.Add((voice, volumeScale));
+    }
+
+    // A resting source's sounds hold where they are and go on when it wakes.
+    internal override void OnRest()
+    {
+        base.OnRest();
+        Hold(true);
+    }
+
+    internal override void OnWake()
+    {
+        base.OnWake();
+        Hold(false);
+    }
+
+    void Hold(bool held)
+    {
+        if (main is not null) main.Held = held;
+        if (oneShots is null) return;
+        foreach (var (v, _) in oneShots) v.Held = held;
     }
 
     static AudioSystem System => EngineCore.Current.GetSystem<AudioSystem>();

@@ -112,7 +112,7 @@ public sealed class AudioSystem : EngineSystem, IDisposable
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
-            v.SetPaused(paused);
+            v.SetPaused(paused || v.Held);
             v.Advance(unscaledDelta);
             if (!v.IsPlaying) voices.RemoveAt(i);
         }

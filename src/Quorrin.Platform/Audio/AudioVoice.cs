@@ -60,6 +60,9 @@ public abstract class AudioVoice
         OnStop();
     }
 
+    /// <summary>Held by its resting source: paused whatever the system says, until the source wakes.</summary>
+    internal bool Held { get; set; }
+
     internal void SetPaused(bool paused)
     {
         if (!IsPlaying || IsPaused == paused) return;

@@ -167,9 +167,24 @@ public sealed class ParticleEffect : Behaviour
         }
     }
 
+    // A resting effect leaves the system with its particles where they are; woken, they go on.
+    internal override void OnRest()
+    {
+        base.OnRest();
+        if (!registered || !EngineCore.HasCurrent) return;
+        EngineCore.Current.GetSystem<ParticleSystem>().Remove(this);
+        registered = false;
+    }
+
+    internal override void OnWake()
+    {
+        base.OnWake();
+        if (IsRunning && IsActiveAndEnabled) Register();
+    }
+
     void Register()
     {
-        if (registered) return;
+        if (registered || rests > 0) return;
         EngineCore.Current.GetSystem<ParticleSystem>().Add(this);
         registered = true;
     }

@@ -30,6 +30,8 @@ public sealed class Rigidbody2D : Component
     [NonCloned] internal readonly List<Collider2D> colliders = new(1);
     [NonCloned] internal readonly int id = NextId();
     [NonCloned] internal bool registered;
+    /// <summary>Taken out of the world by a rest; put back when woken.</summary>
+    [NonCloned] bool restedOut;
     [NonCloned] internal long syncedStamp;
     /// <summary>The count of transform changes when the step last wrote this body's pose back.</summary>
     [NonCloned] internal long writtenAt;
@@ -207,9 +209,33 @@ public sealed class Rigidbody2D : Component
         return previousRotation + (currentRotation - previousRotation) * Math.Clamp(alpha, 0f, 1f);
     }
 
-    internal override void OnObjectActivated() => (world ??= PhysicsWorld.Current).RegisterBody(this);
+    internal override void OnObjectActivated()
+    {
+        restedOut = false;
+        if (rests == 0) (world ??= PhysicsWorld.Current).RegisterBody(this);
+        else restedOut = true;
+    }
 
-    internal override void OnObjectDeactivated() => world?.UnregisterBody(this);
+    internal override void OnObjectDeactivated()
+    {
+        restedOut = false;
+        world?.UnregisterBody(this);
+    }
+
+    // Resting, the body leaves the world (nothing steps, touches or finds it) and keeps its velocity.
+    internal override void OnRest()
+    {
+        if (!registered) return;
+        world!.UnregisterBody(this);
+        restedOut = true;
+    }
+
+    internal override void OnWake()
+    {
+        if (!restedOut) return;
+        restedOut = false;
+        if (owner is { ActiveInHierarchy: true }) (world ??= PhysicsWorld.Current).RegisterBody(this);
+    }
 
     internal override void OnDetached() => world?.DestroyBody(this);
 

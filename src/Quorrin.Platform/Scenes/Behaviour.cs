@@ -20,6 +20,7 @@ public abstract class Behaviour : Component
     internal int routineCount;
     internal BehaviourCallbacks callbacks;
     internal int runOrder;
+    float restedAtScaled, restedAtUnscaled;
 
     /// <summary>Disabled behaviours receive no per-frame callbacks; their routines keep running.</summary>
     public bool Enabled
@@ -48,6 +49,19 @@ public abstract class Behaviour : Component
     protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
+
+    // A resting behaviour's timed routines hold; the time it rested does not count towards their waits.
+    internal override void OnRest()
+    {
+        var clock = EngineCore.Current.Clock;
+        restedAtScaled = clock.ScaledTime;
+        restedAtUnscaled = clock.UnscaledTime;
+    }
+
+    internal override void OnWake()
+    {
+        if (routineCount > 0) EngineCore.Current.Routines.Postpone(this, restedAtScaled, restedAtUnscaled);
+    }
 
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();

@@ -8,6 +8,8 @@ public abstract class Component
 {
     internal GameObject? owner;
     internal bool destroyed;
+    /// <summary>How many resting trees hold this component (see <see cref="Resting"/>); above 0 it rests.</summary>
+    internal int rests;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -34,6 +36,15 @@ public abstract class Component
 
     /// <summary>Called when the owning object stops being active in the hierarchy.</summary>
     internal virtual void OnObjectDeactivated() { }
+
+    /// <summary>True while a distance enabler has it resting: it costs nothing and carries on when woken.</summary>
+    public bool IsResting => rests > 0;
+
+    /// <summary>Called when the component starts resting (its object went far from the view).</summary>
+    internal virtual void OnRest() { }
+
+    /// <summary>Called when it stops resting; it carries on from where it was.</summary>
+    internal virtual void OnWake() { }
 
     /// <summary>Called once when the component is destroyed, after OnDisable and OnDestroy.</summary>
     internal virtual void OnDetached() { }

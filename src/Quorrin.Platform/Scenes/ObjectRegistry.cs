@@ -149,7 +149,7 @@ internal sealed class ObjectRegistry
         {
             var b = list[i];
             if (b.destroyed) { listsDirty = true; continue; }
-            if (!b.started || !b.enableCalled) continue;
+            if (!b.started || !b.enableCalled || b.rests > 0) continue;
             engine.Guard(b, phase, call);
         }
         running = null;

@@ -6,6 +6,8 @@ public sealed class Routine
     internal readonly Stack<IEnumerator<Wait?>> stack = new();
     internal RoutineState state;
     internal float resumeAt;
+    /// <summary>When the current time wait began, on the clock it counts (scaled or real).</summary>
+    internal float waitedFrom;
     internal bool resumeScaled;
     internal int resumeFrame;
     internal long resumeStep;

@@ -37,6 +37,19 @@ internal sealed class RoutineScheduler
             if (r.Owner == owner) r.Stop();
     }
 
+    /// <summary>Moves the time waits of <paramref name="owner"/>'s routines on by the time it rested since
+    /// <paramref name="restedAtScaled"/> (or <paramref name="restedAtUnscaled"/>), or since the wait began if later.</summary>
+    public void Postpone(Behaviour owner, float restedAtScaled, float restedAtUnscaled)
+    {
+        var clock = engine.Clock;
+        foreach (var r in routines)
+        {
+            if (r.Owner != owner || r.state != RoutineState.Seconds) continue;
+            var (now, from) = r.resumeScaled ? (clock.ScaledTime, restedAtScaled) : (clock.UnscaledTime, restedAtUnscaled);
+            r.resumeAt += now - Math.Max(from, r.waitedFrom);
+        }
+    }
+
     public void AfterFixedStep()
     {
         fixedSteps++;
@@ -65,7 +78,8 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.state != kind) continue;
+            // A resting owner's routines hold where they are.
+            if (r.state != kind || r.Owner.rests > 0) continue;
             var due = kind switch
             {
                 RoutineState.Frame or RoutineState.EndOfFrame => clock.FrameCount >= r.resumeFrame,
@@ -128,7 +142,8 @@ internal sealed class RoutineScheduler
             case Wait.SecondsWait s:
                 r.state = RoutineState.Seconds;
                 r.resumeScaled = s.Scaled;
-                r.resumeAt = (s.Scaled ? engine.Clock.CurrentScaledTime : clock.UnscaledTime) + s.Duration;
+                r.waitedFrom = s.Scaled ? engine.Clock.CurrentScaledTime : clock.UnscaledTime;
+                r.resumeAt = r.waitedFrom + s.Duration;
                 r.resumeFrame = clock.NextFrame;
                 return true;
             case Wait.UntilWait u:

@@ -19,6 +19,8 @@ public sealed class LevelOneEnemyTests : IDisposable
         host.Step();
         var enemies = GameObject.FindObjectsOfType<Enemy>();
         Assert.Equal(3, enemies.Count);
+        // Watched wherever they are, not only near the camera.
+        foreach (var e in enemies) e.GetComponent<Quorrin.Platform.Culling.DistanceEnabler>()!.Enabled = false;
         var start = enemies.ToDictionary(e => e, e => (e.Transform.Position.Y, e.facingRight));
         var turned = enemies.ToDictionary(e => e, _ => false);
         for (var f = 0; f < 60 * 8; f++)

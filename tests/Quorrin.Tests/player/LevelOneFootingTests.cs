@@ -26,10 +26,12 @@ public sealed class LevelOneFootingTests : IDisposable
 
     internal static Rigidbody2D Body(CharacterController2D hero) => hero.GetComponent<Rigidbody2D>()!;
 
+    // The camera comes along, as if it had followed him there: far from it the creatures rest.
     internal static void Place(CharacterController2D hero, Vector3 feet, Vector2 velocity = default)
     {
         hero.Transform.Position = feet;
         Body(hero).Velocity = velocity;
+        if (Quorrin.Platform.Rendering.Camera.Main is { } camera) camera.Transform.Position = feet with { Z = camera.Transform.Position.Z };
     }
 
     // Still, alive, not grounded, and not pinned by a creature pushing into him (its contact

@@ -114,7 +114,12 @@ public sealed class FairPurseTests : IDisposable
                 var head = Hero.Transform.Find("Head")!;
                 chest.Transform.Position = head.Position + new System.Numerics.Vector3(0f, 0.75f, 0f);
                 break;
-            case "enemy": GameObject.FindObjectsOfType<Enemy>().First(e => e._coin is not null).ApplyDamage(100f); break;
+            case "enemy":
+                var enemy = GameObject.FindObjectsOfType<Enemy>().First(e => e._coin is not null);
+                // Far from the camera it rests and would die only when the hero came near.
+                if (enemy.GetComponentInParent<Platform.Culling.DistanceEnabler>() is { } rest) rest.Enabled = false;
+                enemy.ApplyDamage(100f);
+                break;
         }
         CoinCount? made = null;
         Assert.True(host.RunUntil(() => (made = GameObject.FindObjectsOfType<CoinCount>().FirstOrDefault(c => !before.Contains(c))) is not null, 120), $"the {kind} gave no coin");

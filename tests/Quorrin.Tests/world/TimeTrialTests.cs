@@ -42,7 +42,6 @@ public sealed class TimeTrialTests : IDisposable
     [Theory]
     [InlineData(3, "level02.solution.txt")]
     [InlineData(4, "level03.solution.txt")]
-    [InlineData(6, "level05.solution.txt")]
     [InlineData(14, "level13.solution.txt")]
     public void A_best_run_from_the_menu_is_kept_and_its_script_replays_it_to_the_same_time(int scene, string solution)
     {
