@@ -20,5 +20,6 @@ public sealed class ArtGenerator : IContentGenerator
         PropSheet.File(),
         ItemSheet.File(),
         UiSheet.File(),
+        DungeonKitSheet.File(),
     ];
 }

@@ -39,6 +39,7 @@ public static class Tilesets
         "world/house", "world/cottage_inside", "world/house_exit", "world/hatch", "world/spot", "world/decor",
         "world/house_cover", "world/puzzle_box", "world/puzzle_switch", "world/puzzle_view", "world/welcome_spot",
         "world/boss_house", "creatures/spider", "creatures/hornet",
+        "hazards/crusher",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
