@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="50" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="51" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -150,5 +150,8 @@
  </tile>
  <tile id="49" type="hazards/crusher">
   <image source="templates/hazards/crusher.png" width="32" height="48" />
+ </tile>
+ <tile id="50" type="hazards/arrow_trap">
+  <image source="templates/hazards/arrow_trap.png" width="16" height="16" />
  </tile>
 </tileset>

@@ -40,6 +40,7 @@ public static class Tilesets
         "world/house_cover", "world/puzzle_box", "world/puzzle_switch", "world/puzzle_view", "world/welcome_spot",
         "world/boss_house", "creatures/spider", "creatures/hornet",
         "hazards/crusher",
+        "hazards/arrow_trap",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
@@ -50,6 +51,7 @@ public static class Tilesets
     [
         "creatures/projectile", "enemies/coin", "items/arrow", "items/coin_collect", "items/coin_drop",
         "world/grass_effects", "world/grass_leaves", "world/item_box_coin",
+        "hazards/trap_bolt",
     ];
 
     /// <summary>Ground, platform and wall tiles collide; everything else is decoration.</summary>
