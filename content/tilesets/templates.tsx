@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="51" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="53" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -153,5 +153,11 @@
  </tile>
  <tile id="50" type="hazards/arrow_trap">
   <image source="templates/hazards/arrow_trap.png" width="16" height="16" />
+ </tile>
+ <tile id="51" type="world/gate">
+  <image source="templates/world/gate.png" width="16" height="96" />
+ </tile>
+ <tile id="52" type="world/gate_lever">
+  <image source="templates/world/gate_lever.png" width="16" height="48" />
  </tile>
 </tileset>

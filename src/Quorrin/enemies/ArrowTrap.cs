@@ -3,6 +3,7 @@ using Quorrin.Platform.Audio;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.World;
 
 namespace Quorrin.Enemies;
 
@@ -68,7 +69,7 @@ public sealed class ArrowTrap : Behaviour
             Shoot();
         }
         var arming = clock >= interval - armSeconds;
-        if (arming && !_armedNow) TrapHit.PlayNear(audioSource, _click, Transform.Position);
+        if (arming && !_armedNow) NearbySound.Play(audioSource, _click, Transform.Position);
         Show(arming);
     }
 
@@ -80,7 +81,7 @@ public sealed class ArrowTrap : Behaviour
 
     void Shoot()
     {
-        TrapHit.PlayNear(audioSource, _shot, Transform.Position);
+        NearbySound.Play(audioSource, _shot, Transform.Position);
         if (bolt is null) return;
         var heading = Heading;
         var at = Transform.Position + new Vector3(heading * MuzzleDistance, 0f);

@@ -4,6 +4,7 @@ using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
+using Quorrin.World;
 
 namespace Quorrin.Enemies;
 
@@ -102,9 +103,9 @@ public sealed class Crusher : ContactBehaviour
         for (var k = 0; k < _rods.Count; k++) _rods[k].Enabled = down * drop > k * RodLength + 0.01f;
         if (entering && stage != _stage)
         {
-            if (stage == CrusherStage.Tremble) TrapHit.PlayNear(audioSource, _rattle, Transform.Position);
-            else if (stage == CrusherStage.Down) TrapHit.PlayNear(audioSource, _slam, Transform.Position);
-            else if (stage == CrusherStage.Rise) TrapHit.PlayNear(audioSource, _rise, Transform.Position);
+            if (stage == CrusherStage.Tremble) NearbySound.Play(audioSource, _rattle, Transform.Position);
+            else if (stage == CrusherStage.Down) NearbySound.Play(audioSource, _slam, Transform.Position);
+            else if (stage == CrusherStage.Rise) NearbySound.Play(audioSource, _rise, Transform.Position);
         }
         _stage = stage;
     }

@@ -41,6 +41,7 @@ public static class Tilesets
         "world/boss_house", "creatures/spider", "creatures/hornet",
         "hazards/crusher",
         "hazards/arrow_trap",
+        "world/gate", "world/gate_lever",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
