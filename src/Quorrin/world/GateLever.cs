@@ -6,7 +6,7 @@ using Quorrin.Platform.Scenes;
 namespace Quorrin.World;
 
 /// <summary>
-/// A wall lever that winds up its <see cref="_gate"/>: a sword cut or an arrow throws it up with the
+/// A wall lever that winds up its <see cref="_gate"/>: a sword cut throws it up with the
 /// lever's click, and it falls back when the gate has dropped shut. A hit while the gate is up keeps
 /// it up for its full time again.
 /// </summary>

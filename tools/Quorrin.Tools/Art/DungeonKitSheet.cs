@@ -26,8 +26,10 @@ public static class DungeonKitSheet
         c.Rect(11, 7, 20, 9, 'x');
         if (warm)
         {
+            c.Rect(11, 7, 20, 9, 'J');
             c.Rect(12, 8, 19, 8, 'j');
-            c.Set(12, 7, 'J'); c.Set(19, 7, 'J');
+            // the rivets glow too, so the warning reads at a glance
+            foreach (var (x, y) in new[] { (4, 3), (27, 3), (4, 13), (27, 13), (15, 3), (16, 13) }) c.Set(x, y, 'j');
         }
         // the spikes: bright steel teeth along the underside
         c.Rect(1, 16, 30, 17, 'M');

@@ -27,9 +27,10 @@ public static class DungeonSoundEffects
         yield return Fx("gate_open", "The portcullis winds up on its chain: a grinding rattle.",
             L("wave=noise frequency=1400 seed=408 attack=0.03 decay=0.0 sustain=0.35 sustainLevel=1.0 release=0.08 lowPass=1600 vibratoDepth=10 vibratoRate=22 volume=0.3"),
             L("wave=triangle note=D3 attack=0.02 decay=0.0 sustain=0.35 sustainLevel=0.8 release=0.08 slide=12 vibratoDepth=0.5 vibratoRate=22 volume=0.2"));
-        yield return Fx("gate_tick", "One tick of the gate's counterweight: time is running out.",
+        yield return Fx("gate_tick", "One tick of the gate's counterweight, with a short wooden knock: time is running out.",
             L("wave=square duty=0.5 note=E6 attack=0.0 decay=0.01 sustain=0.0 sustainLevel=0.0 release=0.01 volume=0.22"),
-            L("wave=noise frequency=8000 seed=409 attack=0.0 decay=0.01 sustain=0.0 sustainLevel=0.0 release=0.01 volume=0.14"));
+            L("wave=noise frequency=8000 seed=409 attack=0.0 decay=0.01 sustain=0.0 sustainLevel=0.0 release=0.01 volume=0.14"),
+            L("wave=triangle note=A4 attack=0.0 decay=0.05 sustain=0.0 sustainLevel=0.0 release=0.03 volume=0.2"));
         yield return Fx("gate_close", "The portcullis drops shut with a clang of iron.",
             L("wave=square duty=0.25 note=C4 attack=0.0 decay=0.08 sustain=0.05 sustainLevel=0.3 release=0.2 slide=-20 punch=0.4 volume=0.26"),
             L("wave=triangle note=G2 attack=0.0 decay=0.1 sustain=0.05 sustainLevel=0.4 release=0.2 slide=-30 punch=0.6 volume=0.45"),
