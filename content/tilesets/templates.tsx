@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="53" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="54" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -159,5 +159,8 @@
  </tile>
  <tile id="52" type="world/gate_lever">
   <image source="templates/world/gate_lever.png" width="16" height="48" />
+ </tile>
+ <tile id="53" type="enemies/guard">
+  <image source="templates/enemies/guard.png" width="40" height="40" />
  </tile>
 </tileset>

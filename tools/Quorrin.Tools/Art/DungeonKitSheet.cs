@@ -126,8 +126,35 @@ public static class DungeonKitSheet
         return c.Over(handle.Outlined());
     }
 
+    // the goblin's frames cast in iron: steel plates for skin, dark iron for leather, an iron mace,
+    // eyes glowing in the visor, and a tower shield held in front (it faces right, like the goblin) until it falls
+    static readonly Dictionary<char, char> Iron = new() { ['E'] = 'm', ['O'] = 'M', ['l'] = 'i', ['L'] = 'I', ['u'] = 'M', ['U'] = 'I', ['y'] = 'j' };
+
+    static Canvas Guard(Canvas goblin, bool flash, bool shielded)
+    {
+        var c = goblin.Copy();
+        if (flash) return c;
+        c.Replace(Iron);
+        if (!shielded) return c;
+        var b = c.Box();
+        var shield = new Canvas(c.Width, c.Height);
+        int x0 = b.Right - 6, top = b.Top + 9, bottom = b.Bottom - 3;
+        shield.Rect(x0, top, x0 + 4, bottom, 'I');
+        shield.Rect(x0 + 1, top + 1, x0 + 3, bottom - 1, 'i');
+        shield.Rect(x0 + 1, top + 1, x0 + 1, bottom - 1, 'm');
+        // a brick-red cross on its face
+        shield.Rect(x0 + 2, top + 3, x0 + 2, bottom - 3, 'd');
+        shield.Rect(x0 + 1, top + 6, x0 + 3, top + 6, 'd');
+        return c.Over(shield.Outlined());
+    }
+
+    static IEnumerable<Frame> Guards() =>
+        EnemySheet.Goblins().Select(f => new Frame(f.Name.Replace("goblin/", "guard/", StringComparison.Ordinal),
+            Guard(f.Pixels, f.Name == "goblin/hit/1", f.Name is not ("goblin/dead/1" or "goblin/dead/2")), (20, 0)));
+
     public static IEnumerable<Frame> Frames()
     {
+        foreach (var f in Guards()) yield return f;
         yield return new("crusher/head", CrusherHead(false), (16, 24));
         yield return new("crusher/warn", CrusherHead(true), (16, 24));
         yield return new("crusher/rod", CrusherRod(), (4, 0));
@@ -140,9 +167,9 @@ public static class DungeonKitSheet
     }
 
     public static GeneratedFile File() => new(Path, SheetText.Sheet(
-        "// The dungeon's traps and works: the crusher, the arrow trap and its bolt, the gate and its lever.\n" +
+        "// The dungeon's traps and works: the iron guard, the crusher, the arrow trap and its bolt, the gate and its lever.\n" +
         SheetText.DrawnBy("DungeonKitSheet.cs") +
         "// The crusher's block pivots at its top centre, its rod at the bottom centre (tile it upwards);\n" +
-        "// the trap and bolt at their centres (they face right); gate and lever at the bottom centre.\n" +
+        "// the trap and bolt at their centres (they face right); gate, lever and guard at the bottom centre.\n" +
         "ppu 16\npivot 0 0\npalette dungeon\n\n", Frames()));
 }

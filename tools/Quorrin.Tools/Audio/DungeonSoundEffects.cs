@@ -35,6 +35,11 @@ public static class DungeonSoundEffects
             L("wave=square duty=0.25 note=C4 attack=0.0 decay=0.08 sustain=0.05 sustainLevel=0.3 release=0.2 slide=-20 punch=0.4 volume=0.26"),
             L("wave=triangle note=G2 attack=0.0 decay=0.1 sustain=0.05 sustainLevel=0.4 release=0.2 slide=-30 punch=0.6 volume=0.45"),
             L("wave=noise frequency=2500 seed=410 attack=0.0 decay=0.06 sustain=0.0 sustainLevel=0.0 release=0.05 lowPass=3000 volume=0.3"));
+        yield return Fx("armour_clank", "A blade glancing off a steel shield: a bright ring over a dull clank.",
+            L("wave=square duty=0.125 note=A6 attack=0.0 decay=0.05 sustain=0.05 sustainLevel=0.3 release=0.2 vibratoDepth=0.3 vibratoRate=30 volume=0.2"),
+            L("wave=sine note=E7 attack=0.0 decay=0.1 sustain=0.05 sustainLevel=0.3 release=0.25 volume=0.16"),
+            L("wave=noise frequency=6000 seed=411 attack=0.0 decay=0.03 sustain=0.0 sustainLevel=0.0 release=0.02 volume=0.3"),
+            L("wave=triangle note=D3 attack=0.0 decay=0.06 sustain=0.0 sustainLevel=0.0 release=0.04 punch=0.5 volume=0.3"));
     }
 
     static SoundEffect Fx(string name, string comment, params Fields[] layers) => new(name, comment, new Fields(), layers);

@@ -42,6 +42,7 @@ public static class Tilesets
         "hazards/crusher",
         "hazards/arrow_trap",
         "world/gate", "world/gate_lever",
+        "enemies/guard",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
