@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quorrin.Enemies;
-using Quorrin.Platform.Loading;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Player;
+using Quorrin.Tests.World;
 
 namespace Quorrin.Tests.Enemies;
 
@@ -15,11 +15,9 @@ public sealed class ArrowTrapTests : IDisposable
 
     (ArrowTrap Trap, CharacterController2D Hero) Set(Vector3 fromHero, bool facingLeft)
     {
-        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
-        host.Step();
-        var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-        var library = ((ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
-        var trap = GameObject.Instantiate(library.Template("hazards/arrow_trap"), hero.Transform.Position + fromHero).GetComponent<ArrowTrap>()!;
+        var stage = new KitStage(host);
+        var hero = stage.Hero;
+        var trap = stage.Place("hazards/arrow_trap", fromHero).GetComponent<ArrowTrap>()!;
         if (facingLeft) trap.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         host.Step();
         return (trap, hero);

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Quorrin.Enemies;
-using Quorrin.Platform.Loading;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Scenes;
 using Quorrin.Player;
+using Quorrin.Tests.World;
 
 namespace Quorrin.Tests.Enemies;
 
@@ -16,11 +15,9 @@ public sealed class CrusherTests : IDisposable
 
     (Crusher Crusher, CharacterController2D Hero) Hung(float overHero, float phase = 0f)
     {
-        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
-        host.Step();
-        var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-        var library = ((ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
-        var root = GameObject.Instantiate(library.Template("hazards/crusher"), hero.Transform.Position + new Vector3(0f, overHero, 0f));
+        var stage = new KitStage(host);
+        var hero = stage.Hero;
+        var root = stage.Place("hazards/crusher", new Vector3(0f, overHero, 0f));
         var crusher = root.GetComponentInChildren<Crusher>()!;
         crusher.phase = phase;
         host.Step();

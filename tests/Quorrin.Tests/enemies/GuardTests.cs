@@ -1,10 +1,9 @@
 using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Enemies;
-using Quorrin.Platform.Loading;
 using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Scenes;
 using Quorrin.Player;
+using Quorrin.Tests.World;
 
 namespace Quorrin.Tests.Enemies;
 
@@ -16,12 +15,10 @@ public sealed class GuardTests : IDisposable
 
     (Enemy Guard, CharacterController2D Hero) Guard()
     {
-        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
-        host.Step();
-        var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-        var library = ((ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
+        var stage = new KitStage(host);
+        var hero = stage.Hero;
         // Just ahead of his sword, a unit up (its centre), facing -x: towards him.
-        var guard = GameObject.Instantiate(library.Template("enemies/guard"), hero.Transform.Position + new Vector3(2.2f, 1f, 0f)).GetComponent<Enemy>()!;
+        var guard = stage.Place("enemies/guard", new Vector3(2.2f, 1f, 0f)).GetComponent<Enemy>()!;
         host.Step();
         return (guard, hero);
     }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Quorrin.Platform.Loading;
 using Quorrin.Platform.Runtime;
-using Quorrin.Platform.Scenes;
 using Quorrin.Player;
 using Quorrin.World;
 
@@ -15,13 +13,10 @@ public sealed class GateTests : IDisposable
 
     (Gate Gate, GateLever Lever, CharacterController2D Hero) Door(float gateFromHero = 6f)
     {
-        Assert.True(GameSetup.Configure(host.Engine, 2), host.Engine.Scenes.LastLoadError);
-        host.Step();
-        var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
-        var library = ((ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
-        var at = hero.Transform.Position;
-        var gate = GameObject.Instantiate(library.Template("world/gate"), at + new Vector3(gateFromHero, 0f, 0f)).GetComponent<Gate>()!;
-        var lever = GameObject.Instantiate(library.Template("world/gate_lever"), at + new Vector3(1.2f, 0.7f, 0f)).GetComponent<GateLever>()!;
+        var stage = new KitStage(host);
+        var hero = stage.Hero;
+        var gate = stage.Place("world/gate", new Vector3(gateFromHero, 0f, 0f)).GetComponent<Gate>()!;
+        var lever = stage.Place("world/gate_lever", new Vector3(1.2f, 0.7f, 0f)).GetComponent<GateLever>()!;
         lever._gate = gate;
         host.Step();
         return (gate, lever, hero);
