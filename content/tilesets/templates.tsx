@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="57" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="62" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -171,5 +171,20 @@
  </tile>
  <tile id="56" type="creatures/crawler">
   <image source="templates/creatures/crawler.png" width="24" height="16" />
+ </tile>
+ <tile id="57" type="hazards/crusher">
+  <image source="templates/hazards/crusher.png" width="32" height="48" />
+ </tile>
+ <tile id="58" type="hazards/arrow_trap">
+  <image source="templates/hazards/arrow_trap.png" width="16" height="16" />
+ </tile>
+ <tile id="59" type="world/gate">
+  <image source="templates/world/gate.png" width="16" height="96" />
+ </tile>
+ <tile id="60" type="world/gate_lever">
+  <image source="templates/world/gate_lever.png" width="16" height="48" />
+ </tile>
+ <tile id="61" type="enemies/guard">
+  <image source="templates/enemies/guard.png" width="40" height="40" />
  </tile>
 </tileset>

@@ -108,6 +108,7 @@ public sealed class Enemy : ContactBehaviour, IDamageable
     public void ApplyDamage(float damage)
     {
         if (isInvincible) return;
+        if (GetComponent<FrontArmour>() is { } armour && armour.Turns()) return;
         if (_collider is { IsAlive: true }) _collider.Enabled = false;
         GetComponent<Animator>()?.SetBool("Hit", true);
         _hitsound?.Play();

@@ -185,7 +185,7 @@ public static class EnemySheet
         [((1, 3), (2, 6)), ((0, 4), (-2, 7))],
     ];
 
-    static IEnumerable<Frame> Goblins()
+    internal static IEnumerable<Frame> Goblins()
     {
         for (var i = 0; i < 6; i++)
         {

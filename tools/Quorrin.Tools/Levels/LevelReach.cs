@@ -53,6 +53,7 @@ public sealed class LevelReach
                 // swing, and the search has no timing, so it neither stands on a blade nor is stopped by one.
                 var here = Physics2D.OverlapCircleAll(new Vector2(c + 0.5f, r + 0.4f), 0.3f, ground)
                     .Where(x => !x.IsTrigger && x.GetComponentInParent<MovingPlatform>() is null && x.GetComponentInParent<Pandulum>() is null
+                                && x.GetComponent<Gate>() is null     // a gate opens to its lever
                                 && !x.GameObject.CompareTag("Player")
                                 && x.GetComponent<Enemy>() is null).ToList();
                 // Boxes and crates are tagged for the sword: ground to stand on, but cut through, never a wall.
