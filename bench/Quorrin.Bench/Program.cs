@@ -46,6 +46,11 @@ if (args.Length > 0 && args[0] == "window-level")
     Quorrin.Bench.Rendering.WindowBench.RunLevel(startOnly: args.Contains("start"), firstStart: args.Contains("first"));
     return;
 }
+if (args.Length > 0 && args[0] == "window-menu")
+{
+    Quorrin.Bench.Rendering.WindowBench.RunMenu();
+    return;
+}
 if (args.Length > 0 && args[0] == "physics-rest")
 {
     // The at-rest case with 400 trigger stays a step, run for a while on its own: for a profiler.

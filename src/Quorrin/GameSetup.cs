@@ -28,7 +28,8 @@ public static class GameSetup
     /// As <see cref="Configure(Engine, string?, string?)"/>, telling why the game cannot start:
     /// null when it started.
     /// </summary>
-    public static StartRefusal? Start(Engine engine, string? startScene, string? contentRoot = null)
+    /// <param name="sounds">The sounds, when their read was started ahead (<see cref="ReadSoundsAhead"/>).</param>
+    public static StartRefusal? Start(Engine engine, string? startScene, string? contentRoot = null, SoundDefinitions? sounds = null)
     {
         engine.MakeCurrent();
         var root = contentRoot ?? ContentPaths.Find();
@@ -38,7 +39,8 @@ public static class GameSetup
         }
         try
         {
-            var provider = ContentBootstrap.Load(engine, root, typeof(GameSetup).Assembly);
+            // Each scene reads the art it shows when it is built: the splash and the menu come up at once.
+            var provider = ContentBootstrap.LoadOnDemand(engine, root, sounds, typeof(GameSetup).Assembly);
             LoadGameAssets(engine, root);
             Core.SceneHistory.Track(engine);
             SaveNotice.Watch(engine);
@@ -70,6 +72,13 @@ public static class GameSetup
         }
     }
 
+    /// <summary>
+    /// Starts reading the game's sounds on a worker thread, for a host to call before it opens its
+    /// window (which takes longer); null without a content folder (the start then says so).
+    /// </summary>
+    public static SoundDefinitions? ReadSoundsAhead(Platform.Services.AppPaths? paths) =>
+        ContentPaths.Find() is { } root ? SoundDefinitions.Start(root, paths?.CacheFolder) : null;
+
     /// <summary>The game's own assets (the story texts and the credits), after the platform's; the validator loads them too.</summary>
     public static void LoadGameAssets(Engine engine, string root)
     {
@@ -92,7 +101,7 @@ public static class GameSetup
     }
 
     static void ShowError(Engine engine, string message) =>
-        DrawRegistry.Of(engine).Screen.Add(new ErrorScreen(message, engine.Assets.Find<BitmapFont>("main")));
+        DrawRegistry.Of(engine).Screen.Add(new ErrorScreen(message, engine.Assets.TryFind<BitmapFont>("main")));
 }
 
 /// <summary>Why the game did not start: the one-line message, and whether content or the asked-for scene is at fault.</summary>

@@ -42,11 +42,11 @@ internal sealed class SaveNotice : IScreenDrawable
 
     public void DrawScreen(IUiPainter painter)
     {
-        if (!Showing || engine.Assets.Find<BitmapFont>("main") is not { } font) return;
+        if (!Showing || engine.Assets.TryFind<BitmapFont>("main") is not { } font) return;
         var text = engine.Store.InUse ? InUseText : Text;
         var width = font.MeasureLine(text) + 20;
         var box = new RectF(MathF.Floor((painter.CanvasSize.X - width) / 2f), 4, width, font.LineHeight + 12);
-        if (engine.Assets.Find<Sprite>("ui/panel") is { } panel) painter.DrawSprite(panel, box, Color.White);
+        if (engine.Assets.TryFind<Sprite>("ui/panel") is { } panel) painter.DrawSprite(panel, box, Color.White);
         else painter.FillRect(box, new Color(28, 20, 36, 220));
         var at = new Vector2(box.X + 10, box.Y + 6);
         painter.DrawText(font, text, at + Vector2.One, new Color(59, 42, 46));

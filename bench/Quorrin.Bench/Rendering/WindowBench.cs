@@ -56,6 +56,46 @@ public static class WindowBench
         Console.WriteLine(string.Create(c, $"first start: first frame of the scene at {firstFirst / laterFirst:F2} of a later start's time, peak {first["peak"]} MB (goal ≤ 250), songs ready at the end of the run: {first["songs"]}"));
     }
 
+    /// <summary>
+    /// The game started as a player starts it (the splash first, no fixed clock, the sound device
+    /// opened) with Enter held from the first moment: the time from process start until the main
+    /// menu is the active scene and one of its frames is on screen.
+    /// </summary>
+    public static void RunMenu()
+    {
+        var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
+        var paths = BenchPaths.FreshStore();
+        var sounds = GameSetup.ReadSoundsAhead(paths);
+        var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, LogToConsole = false });
+        var enter = new ScriptedInput();
+        enter.Press(Key.Enter);
+        double shown = 0, menu = 0;
+        var menuDrawn = false;
+        using var window = new WindowHost(engine, fullscreen: false, "window bench", w =>
+        {
+            w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
+            w.Engine.Input.Source = enter;
+        })
+        {
+            Load = w => GameSetup.Start(w.Engine, null, root, sounds),
+            LoadingColor = GameSetup.OpeningColor,
+            // Ten seconds at most: the splash ends by itself after eight.
+            FrameLimit = 1200,
+        };
+        window.FramePresented += w =>
+        {
+            if (shown == 0) shown = SinceStart();
+            if (!menuDrawn || menu != 0) return;
+            menu = SinceStart();
+            var c = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Create(c, $"figure shown={shown:F0}"));
+            Console.WriteLine(string.Create(c, $"figure menu={menu:F0}"));
+            Console.WriteLine(string.Create(c, $"figure frames={w.FramesRun}"));
+            w.Exit();
+        };
+        window.Run();
+    }
+
     static double SinceStart()
     {
         using var self = Process.GetCurrentProcess();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Quorrin.Platform.Animation;
+using Quorrin.Platform.Assets;
 using Quorrin.Platform.Audio;
 using Quorrin.Platform.Content;
 using Quorrin.Platform.Loading;
@@ -9,7 +10,8 @@ namespace Quorrin.Platform.Runtime;
 
 /// <summary>
 /// Loads a content folder into an engine in dependency order: pixel art, fonts, sounds and
-/// music, animator controllers (they name sprites and game types), then the scene list.
+/// music, animator controllers (they name sprites and game types), then the scene list; or
+/// makes the art, fonts and controllers known and reads each file when content first needs it.
 /// </summary>
 public static class ContentBootstrap
 {
@@ -19,6 +21,66 @@ public static class ContentBootstrap
         foreach (var a in gameAssemblies) ComponentTypes.Register(a);
         LoadAssets(engine, root);
         return ContentSceneProvider.Install(engine, root);
+    }
+
+    /// <summary>
+    /// As <see cref="Load"/>, reading the art, fonts and controllers on first use (<see cref="AddAssetFiles"/>):
+    /// a scene costs only what it shows, and a broken file throws when a scene that needs it is built.
+    /// </summary>
+    public static ContentSceneProvider LoadOnDemand(Engine engine, string root, SoundDefinitions? sounds, params Assembly[] gameAssemblies)
+    {
+        var reading = SoundDefinitions.For(sounds, root, engine.Paths?.CacheFolder);
+        foreach (var a in gameAssemblies) ComponentTypes.Register(a);
+        AddAssetFiles(engine, root, reading);
+        return ContentSceneProvider.Install(engine, root);
+    }
+
+    /// <summary>
+    /// Makes the sprite sheets, PNGs, fonts and animator controllers known by id without reading
+    /// them (a sheet's frame names come from its <c>frame</c> lines); each file is read, and
+    /// checked, when one of its ids is first asked for. Sounds are loaded now: their definitions
+    /// are small, and the sound is prepared behind the first scene from the whole list.
+    /// </summary>
+    public static void AddAssetFiles(Engine engine, string root, SoundDefinitions? sounds = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var assets = engine.Assets;
+        assets.Unreadable ??= engine.Log.Error;
+        var art = Path.Combine(root, "art");
+        var palettes = Path.Combine(art, "palettes");
+        var sheetOf = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var f in Files(root, "art", "*.sprites"))
+            foreach (var name in SpriteSheetLoader.FrameNames(f)) sheetOf[name] = f;
+        foreach (var f in Files(root, "art", "*.png")) sheetOf[SpriteSheetLoader.PngId(art, f)] = f;
+        assets.AddFiles<Sprite>(new AssetFiles(sheetOf, (file, catalog) =>
+        {
+            if (file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                var id = SpriteSheetLoader.PngId(art, file);
+                catalog.Add(id, SpriteSheetLoader.LoadPng(file, id));
+                return;
+            }
+            // A frame named in two files is the later file's, as when all are loaded in order.
+            foreach (var sprite in SpriteSheetLoader.Load(file, null, palettes))
+                if (sheetOf.GetValueOrDefault(sprite.Name, file) == file) catalog.Add(sprite.Name, sprite);
+        }));
+        assets.AddFiles<BitmapFont>(ByFileName(Files(root, "fonts", "*.font"), ".font", (f, c) => BitmapFontLoader.Load(f, c)));
+
+        // Sounds come all together, from the read started before (or here).
+        var reading = SoundDefinitions.For(sounds, root, engine.Paths?.CacheFolder);
+        var allSounds = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var id in SoundDefinitions.Ids(root)) allSounds[id] = "audio";
+        assets.AddFiles<AudioClip>(new AssetFiles(allSounds, (_, catalog) => reading.Into(catalog, engine.Log.Write)));
+
+        assets.AddFiles<AnimatorController>(ByFileName(Files(root, "animation", "*.controller.json"), ".controller.json", (f, c) => AnimatorControllerLoader.Load(f, c)));
+    }
+
+    // Files whose id is their name without the extension; a later file of the same name wins, as when all are loaded in order.
+    static AssetFiles ByFileName(IEnumerable<string> files, string extension, Action<string, AssetCatalog> read)
+    {
+        var fileOf = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var f in files) fileOf[Path.GetFileName(f)[..^extension.Length]] = f;
+        return new AssetFiles(fileOf, read);
     }
 
     /// <summary>Loads the assets only (art, fonts, audio, controllers) into the engine's catalog; a broken file throws.</summary>
