@@ -28,8 +28,8 @@ public static class GameSetup
     /// As <see cref="Configure(Engine, string?, string?)"/>, telling why the game cannot start:
     /// null when it started.
     /// </summary>
-    /// <param name="sounds">The sounds, when their read was started ahead (<see cref="ReadSoundsAhead"/>).</param>
-    public static StartRefusal? Start(Engine engine, string? startScene, string? contentRoot = null, SoundDefinitions? sounds = null)
+    /// <param name="readAhead">The sounds and sheets, when their read was started ahead (<see cref="ReadAhead"/>).</param>
+    public static StartRefusal? Start(Engine engine, string? startScene, string? contentRoot = null, ContentReadAhead? readAhead = null)
     {
         engine.MakeCurrent();
         var root = contentRoot ?? ContentPaths.Find();
@@ -40,7 +40,7 @@ public static class GameSetup
         try
         {
             // Each scene reads the art it shows when it is built: the splash and the menu come up at once.
-            var provider = ContentBootstrap.LoadOnDemand(engine, root, sounds, typeof(GameSetup).Assembly);
+            var provider = ContentBootstrap.LoadOnDemand(engine, root, readAhead, typeof(GameSetup).Assembly);
             LoadGameAssets(engine, root);
             Core.SceneHistory.Track(engine);
             SaveNotice.Watch(engine);
@@ -73,11 +73,12 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Starts reading the game's sounds on a worker thread, for a host to call before it opens its
-    /// window (which takes longer); null without a content folder (the start then says so).
+    /// Starts reading the game's sounds and sprite sheets on worker threads, for a host to call
+    /// before it opens its window (which takes longer); null without a content folder (the start
+    /// then says so).
     /// </summary>
-    public static SoundDefinitions? ReadSoundsAhead(Platform.Services.AppPaths? paths) =>
-        ContentPaths.Find() is { } root ? SoundDefinitions.Start(root, paths?.CacheFolder) : null;
+    public static ContentReadAhead? ReadAhead(Platform.Services.AppPaths? paths) =>
+        ContentPaths.Find() is { } root ? ContentReadAhead.Start(root, paths?.CacheFolder) : null;
 
     /// <summary>The game's own assets (the story texts and the credits), after the platform's; the validator loads them too.</summary>
     public static void LoadGameAssets(Engine engine, string root)

@@ -91,7 +91,7 @@ public static class WindowBench
     {
         var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
         var paths = BenchPaths.FreshStore();
-        var sounds = GameSetup.ReadSoundsAhead(paths);
+        var readAhead = GameSetup.ReadAhead(paths);
         var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, LogToConsole = false });
         var enter = new ScriptedInput();
         enter.Press(Key.Enter);
@@ -103,7 +103,7 @@ public static class WindowBench
             w.Engine.Input.Source = enter;
         })
         {
-            Load = w => GameSetup.Start(w.Engine, null, root, sounds),
+            Load = w => GameSetup.Start(w.Engine, null, root, readAhead),
             LoadingColor = GameSetup.OpeningColor,
             // Ten seconds at most: the splash ends by itself after eight.
             FrameLimit = 1200,

@@ -27,9 +27,10 @@ public static class ContentBootstrap
     /// As <see cref="Load"/>, reading the art, fonts and controllers on first use (<see cref="AddAssetFiles"/>):
     /// a scene costs only what it shows, and a broken file throws when a scene that needs it is built.
     /// </summary>
-    public static ContentSceneProvider LoadOnDemand(Engine engine, string root, SoundDefinitions? sounds, params Assembly[] gameAssemblies)
+    /// <param name="readAhead">The read of the sounds and sheets when a host started it ahead (<see cref="ContentReadAhead"/>); else it starts here.</param>
+    public static ContentSceneProvider LoadOnDemand(Engine engine, string root, ContentReadAhead? readAhead, params Assembly[] gameAssemblies)
     {
-        var reading = SoundDefinitions.For(sounds, root, engine.Paths?.CacheFolder);
+        var reading = ContentReadAhead.For(readAhead, root, engine.Paths?.CacheFolder);
         foreach (var a in gameAssemblies) ComponentTypes.Register(a);
         AddAssetFiles(engine, root, reading);
         return ContentSceneProvider.Install(engine, root);
@@ -38,11 +39,13 @@ public static class ContentBootstrap
     /// <summary>
     /// Makes the sprite sheets, PNGs, fonts and animator controllers known by id without reading
     /// them (a sheet's frame names come from its <c>frame</c> lines); each file is read, and
-    /// checked, when one of its ids is first asked for. Sounds are loaded now: their definitions
-    /// are small, and the sound is prepared behind the first scene from the whole list.
+    /// checked, when one of its ids is first asked for. The sheets are parsed ahead on worker
+    /// threads (<see cref="ContentReadAhead"/>), so a scene mostly finds its sheets ready; the
+    /// sounds, read there too, come all together when content first asks for one.
     /// </summary>
-    public static void AddAssetFiles(Engine engine, string root, SoundDefinitions? sounds = null)
+    public static void AddAssetFiles(Engine engine, string root, ContentReadAhead? readAhead = null)
     {
+        var reading = ContentReadAhead.For(readAhead, root, engine.Paths?.CacheFolder);
         ArgumentNullException.ThrowIfNull(engine);
         var assets = engine.Assets;
         assets.Unreadable ??= engine.Log.Error;
@@ -61,16 +64,15 @@ public static class ContentBootstrap
                 return;
             }
             // A frame named in two files is the later file's, as when all are loaded in order.
-            foreach (var sprite in SpriteSheetLoader.Load(file, null, palettes))
+            foreach (var sprite in reading.SheetSprites(file))
                 if (sheetOf.GetValueOrDefault(sprite.Name, file) == file) catalog.Add(sprite.Name, sprite);
         }));
         assets.AddFiles<BitmapFont>(ByFileName(Files(root, "fonts", "*.font"), ".font", (f, c) => BitmapFontLoader.Load(f, c)));
 
-        // Sounds come all together, from the read started before (or here).
-        var reading = SoundDefinitions.For(sounds, root, engine.Paths?.CacheFolder);
+        // The sounds come all together.
         var allSounds = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var id in SoundDefinitions.Ids(root)) allSounds[id] = "audio";
-        assets.AddFiles<AudioClip>(new AssetFiles(allSounds, (_, catalog) => reading.Into(catalog, engine.Log.Write)));
+        foreach (var id in ContentReadAhead.SoundIds(root)) allSounds[id] = "audio";
+        assets.AddFiles<AudioClip>(new AssetFiles(allSounds, (_, catalog) => reading.SoundsInto(catalog, engine.Log.Write)));
 
         assets.AddFiles<AnimatorController>(ByFileName(Files(root, "animation", "*.controller.json"), ".controller.json", (f, c) => AnimatorControllerLoader.Load(f, c)));
     }
