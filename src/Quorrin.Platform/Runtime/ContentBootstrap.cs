@@ -45,12 +45,11 @@ public static class ContentBootstrap
     /// </summary>
     public static void AddAssetFiles(Engine engine, string root, ContentReadAhead? readAhead = null)
     {
-        var reading = ContentReadAhead.For(readAhead, root, engine.Paths?.CacheFolder);
         ArgumentNullException.ThrowIfNull(engine);
+        var reading = ContentReadAhead.For(readAhead, root, engine.Paths?.CacheFolder);
         var assets = engine.Assets;
         assets.Unreadable ??= engine.Log.Error;
         var art = Path.Combine(root, "art");
-        var palettes = Path.Combine(art, "palettes");
         var sheetOf = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var f in Files(root, "art", "*.sprites"))
             foreach (var name in SpriteSheetLoader.FrameNames(f)) sheetOf[name] = f;
