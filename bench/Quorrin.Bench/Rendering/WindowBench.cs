@@ -108,7 +108,13 @@ public static class WindowBench
             // Ten seconds at most: the splash ends by itself after eight.
             FrameLimit = 1200,
         };
-        window.FrameDrawn += w => menuDrawn |= w.Engine.Scenes.ActiveScene.BuildIndex == 1;
+        // Scenes load after a frame's render: the menu is drawn in the frames after the one it became active in.
+        var menuActive = false;
+        window.FrameDrawn += w =>
+        {
+            menuDrawn |= menuActive;
+            menuActive = w.Engine.Scenes.ActiveScene.BuildIndex == 1;
+        };
         window.FramePresented += w =>
         {
             if (shown == 0) shown = SinceStart();
