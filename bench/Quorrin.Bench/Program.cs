@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 
 // `dotnet run -c Release --project bench/Quorrin.Bench -- frames` runs the frame runner;
-// `-- level` plays level 1 by its recorded run (and, in a child, as a first start with an empty data folder); `-- enemies` times it with 100 to 5,000 extra enemies; `-- culling` times a level five times as long with five times the enemies against the normal one; `-- window` replays it in a real window beside an empty MonoGame window; `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
+// `-- level` plays level 1 by its recorded run (and, in a child, as a first start with an empty data folder); `-- enemies` times it with 100 to 5,000 extra enemies; `-- culling` times a level five times as long with five times the enemies against the normal one; `-- window` replays it in a real window beside an empty MonoGame window and times the main menu reachable (`-- window menu` that and the empty window only); `-- render` runs the 10,000-sprite renderer benchmark (needs a display);
 // anything else goes to BenchmarkDotNet (e.g. `-- --filter *`).
 if (args.Length > 0 && args[0] == "frames")
 {
@@ -30,6 +30,12 @@ if (args.Length > 0 && args[0] == "enemies")
     Quorrin.Bench.EnemyScaling.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null);
     return;
 }
+if (args.Length > 1 && args[0] == "window" && args[1] == "menu")
+{
+    // The empty window and the menu reachable only, by turns (`-- window menu 9`).
+    Quorrin.Bench.Rendering.WindowBench.RunMenuStarts(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 9);
+    return;
+}
 if (args.Length > 0 && args[0] == "culling-profile")
 {
     // The long level with the camera across it, run on its own: for a profiler.
@@ -55,6 +61,11 @@ if (args.Length > 0 && args[0] == "window-empty")
 if (args.Length > 0 && args[0] == "window-level")
 {
     Quorrin.Bench.Rendering.WindowBench.RunLevel(startOnly: args.Contains("start"), firstStart: args.Contains("first"));
+    return;
+}
+if (args.Length > 0 && args[0] == "window-menu")
+{
+    Quorrin.Bench.Rendering.WindowBench.RunMenu();
     return;
 }
 if (args.Length > 0 && args[0] == "physics-rest")

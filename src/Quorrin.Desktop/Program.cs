@@ -64,6 +64,8 @@ if (options.Headless)
     return 0;
 }
 
+// The sounds and sprite sheets are read while the window opens.
+var readAhead = GameSetup.ReadAhead(paths);
 var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = seed });
 if (options.Authoring) AuthoringMode.Enable(engine);
 StartRefusal? refused = null;
@@ -82,7 +84,7 @@ using var window = new WindowHost(engine, options.Fullscreen, "Quorrin", w =>
     Load = w =>
     {
         InstallAds(w.Engine);
-        refused = GameSetup.Start(w.Engine, options.Scene);
+        refused = GameSetup.Start(w.Engine, options.Scene, readAhead: readAhead);
         // A scene that does not exist is a mistake on the command line: nothing to show, so stop at once.
         // Broken content stays on screen until the player closes the window.
         if (refused?.Kind is StartRefusalKind.NoSuchScene or StartRefusalKind.NotAlone) w.Exit();

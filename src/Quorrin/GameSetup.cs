@@ -28,7 +28,8 @@ public static class GameSetup
     /// As <see cref="Configure(Engine, string?, string?)"/>, telling why the game cannot start:
     /// null when it started.
     /// </summary>
-    public static StartRefusal? Start(Engine engine, string? startScene, string? contentRoot = null)
+    /// <param name="readAhead">The sounds and sheets, when their read was started ahead (<see cref="ReadAhead"/>).</param>
+    public static StartRefusal? Start(Engine engine, string? startScene, string? contentRoot = null, ContentReadAhead? readAhead = null)
     {
         engine.MakeCurrent();
         // A game starts from the first values of everything its components keep for the run.
@@ -41,7 +42,8 @@ public static class GameSetup
         }
         try
         {
-            var provider = ContentBootstrap.Load(engine, root, typeof(GameSetup).Assembly);
+            // Each scene reads the art it shows when it is built: the splash and the menu come up at once.
+            var provider = ContentBootstrap.LoadOnDemand(engine, root, readAhead, typeof(GameSetup).Assembly);
             LoadGameAssets(engine, root);
             Core.SceneHistory.Track(engine);
             SaveNotice.Watch(engine);
@@ -75,6 +77,14 @@ public static class GameSetup
         }
     }
 
+    /// <summary>
+    /// Starts reading the game's sounds and sprite sheets on worker threads, for a host to call
+    /// before it opens its window (which takes longer); null without a content folder (the start
+    /// then says so).
+    /// </summary>
+    public static ContentReadAhead? ReadAhead(Platform.Services.AppPaths? paths) =>
+        ContentPaths.Find() is { } root ? ContentReadAhead.Start(root, paths?.CacheFolder) : null;
+
     /// <summary>The game's own assets (the story texts and the credits), after the platform's; the validator loads them too.</summary>
     public static void LoadGameAssets(Engine engine, string root)
     {
@@ -97,7 +107,7 @@ public static class GameSetup
     }
 
     static void ShowError(Engine engine, string message) =>
-        DrawRegistry.Of(engine).Screen.Add(new ErrorScreen(message, engine.Assets.Find<BitmapFont>("main")));
+        DrawRegistry.Of(engine).Screen.Add(new ErrorScreen(message, engine.Assets.TryFind<BitmapFont>("main")));
 }
 
 /// <summary>Why the game did not start: the one-line message, and whether content or the asked-for scene is at fault.</summary>

@@ -22,20 +22,42 @@ public static class WindowBench
 
     const int StartRuns = 5;
 
+    /// <summary>
+    /// Only the empty window's start and the menu reachable, by turns, <paramref name="runs"/> times
+    /// each: the medians and the spread, quicker than the whole bench.
+    /// </summary>
+    public static void RunMenuStarts(int runs)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var empty = new List<double>();
+        var menu = new List<double>();
+        for (var i = 0; i < runs; i++)
+        {
+            empty.Add(double.Parse(ChildRun.Figures(false, "window-empty", "start")["shown"], c));
+            menu.Add(double.Parse(ChildRun.Figures(false, "window-menu")["menu"], c));
+        }
+        empty.Sort();
+        menu.Sort();
+        Console.WriteLine(string.Create(c, $"empty window, first drawn frame: median {empty[runs / 2]:F0} ms ({empty[0]:F0}–{empty[^1]:F0})"));
+        Console.WriteLine(string.Create(c, $"main menu reachable, Enter held from the start: median {menu[runs / 2]:F0} ms ({menu[0]:F0}–{menu[^1]:F0})"));
+        Console.WriteLine(string.Create(c, $"ratio of the medians: {menu[runs / 2] / empty[runs / 2]:F2} (goal ≤ 3.5)"));
+    }
+
     public static void Run()
     {
         var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
         BenchPaths.WarmLaterCache(root);
         // Start-up is noisy on a shared machine: each window is started several times, by turns,
         // and the medians compared; frame time and memory come from one full run of each.
-        var starts = new List<(Dictionary<string, string> Empty, Dictionary<string, string> Later, Dictionary<string, string> First)>();
+        var starts = new List<(Dictionary<string, string> Empty, Dictionary<string, string> Later, Dictionary<string, string> First, Dictionary<string, string> Menu)>();
         for (var i = 0; i < StartRuns; i++)
-            starts.Add((ChildRun.Figures(false, "window-empty", "start"), ChildRun.Figures(false, "window-level", "start"), ChildRun.Figures(false, "window-level", "start", "first")));
+            starts.Add((ChildRun.Figures(false, "window-empty", "start"), ChildRun.Figures(false, "window-level", "start"), ChildRun.Figures(false, "window-level", "start", "first"),
+                ChildRun.Figures(false, "window-menu")));
         var empty = ChildRun.Figures(true, "window-empty");
         var later = ChildRun.Figures(true, "window-level");
         var first = ChildRun.Figures(true, "window-level", "first");
         var c = CultureInfo.InvariantCulture;
-        double Median(Func<(Dictionary<string, string> Empty, Dictionary<string, string> Later, Dictionary<string, string> First), string> pick)
+        double Median(Func<(Dictionary<string, string> Empty, Dictionary<string, string> Later, Dictionary<string, string> First, Dictionary<string, string> Menu), string> pick)
         {
             var values = starts.Select(s => double.Parse(pick(s), c)).Order().ToList();
             return values[values.Count / 2];
@@ -45,6 +67,8 @@ public static class WindowBench
         var laterFirst = Median(s => s.Later["first"]);
         var firstShown = Median(s => s.First["shown"]);
         var firstFirst = Median(s => s.First["first"]);
+        var menuShown = Median(s => s.Menu["shown"]);
+        var menuReached = Median(s => s.Menu["menu"]);
         Console.WriteLine();
         Console.WriteLine($"start-up, median of {StartRuns} starts each, by turns; sound device: {later["device"]}");
         Console.WriteLine("| window | first drawn frame | first frame of the scene | peak memory | frame time median | 99th percentile | draw calls per frame |");
@@ -52,8 +76,57 @@ public static class WindowBench
         Console.WriteLine(string.Create(c, $"| empty MonoGame, one texture | {emptyShown:F0} ms | {emptyShown:F0} ms | {empty["peak"]} MB | {empty["median"]} ms | {empty["p99"]} ms | {empty["draws"]} |"));
         Console.WriteLine(string.Create(c, $"| level 1, later starts (sound in the cache) | {laterShown:F0} ms | {laterFirst:F0} ms | {later["peak"]} MB | {later["median"]} ms | {later["p99"]} ms | {later["draws"]} |"));
         Console.WriteLine(string.Create(c, $"| level 1, first start (empty data folder) | {firstShown:F0} ms | {firstFirst:F0} ms | {first["peak"]} MB | {first["median"]} ms | {first["p99"]} ms | {first["draws"]} |"));
+        Console.WriteLine(string.Create(c, $"| main menu, Enter held from the start | {menuShown:F0} ms | {menuReached:F0} ms (the menu) | | | | |"));
+        Console.WriteLine(string.Create(c, $"menu reachable: {menuReached / emptyShown:F2} of the empty window's first frame (goal ≤ 3.5)"));
         Console.WriteLine(string.Create(c, $"first drawn frame: {laterShown / emptyShown:F2} of the empty window's (goal ≤ 1.5); memory: {double.Parse(later["peak"], c) - double.Parse(empty["peak"], c):F0} MB over it (goal ≤ 100)"));
         Console.WriteLine(string.Create(c, $"first start: first frame of the scene at {firstFirst / laterFirst:F2} of a later start's time, peak {first["peak"]} MB (goal ≤ 250), songs ready at the end of the run: {first["songs"]}"));
+    }
+
+    /// <summary>
+    /// The game started as a player starts it (the splash first, no fixed clock, the sound device
+    /// opened) with Enter held from the first moment: the time from process start until the main
+    /// menu is the active scene and one of its frames is on screen.
+    /// </summary>
+    public static void RunMenu()
+    {
+        var root = ContentPaths.Find() ?? throw new InvalidOperationException("No content folder found.");
+        var paths = BenchPaths.FreshStore();
+        var readAhead = GameSetup.ReadAhead(paths);
+        var engine = new Engine(new EngineOptions { Paths = paths, RandomSeed = 1, LogToConsole = false });
+        var enter = new ScriptedInput();
+        enter.Press(Key.Enter);
+        double shown = 0, menu = 0;
+        var menuDrawn = false;
+        using var window = new WindowHost(engine, fullscreen: false, "window bench", w =>
+        {
+            w.Engine.GetSystem<AudioSystem>().OpenDefaultDevice();
+            w.Engine.Input.Source = enter;
+        })
+        {
+            Load = w => GameSetup.Start(w.Engine, null, root, readAhead),
+            LoadingColor = GameSetup.OpeningColor,
+            // Ten seconds at most: the splash ends by itself after eight.
+            FrameLimit = 1200,
+        };
+        // Scenes load after a frame's render: the menu is drawn in the frames after the one it became active in.
+        var menuActive = false;
+        window.FrameDrawn += w =>
+        {
+            menuDrawn |= menuActive;
+            menuActive = w.Engine.Scenes.ActiveScene.BuildIndex == 1;
+        };
+        window.FramePresented += w =>
+        {
+            if (shown == 0) shown = SinceStart();
+            if (!menuDrawn || menu != 0) return;
+            menu = SinceStart();
+            var c = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Create(c, $"figure shown={shown:F0}"));
+            Console.WriteLine(string.Create(c, $"figure menu={menu:F0}"));
+            Console.WriteLine(string.Create(c, $"figure frames={w.FramesRun}"));
+            w.Exit();
+        };
+        window.Run();
     }
 
     static double SinceStart()

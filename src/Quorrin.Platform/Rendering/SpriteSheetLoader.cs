@@ -35,12 +35,30 @@ public static class SpriteSheetLoader
             count += Load(file, catalog, paletteFolder).Count;
         foreach (var file in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
-            var id = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
+            var id = PngId(folder, file);
             catalog.Add(id, LoadPng(file, id));
             count++;
         }
         return count;
     }
+
+    /// <summary>
+    /// The names of a sheet's frames, from its <c>frame</c> lines alone (no pixels, palettes or
+    /// checks): which sheet to read when a sprite is first asked for.
+    /// </summary>
+    public static IEnumerable<string> FrameNames(string path)
+    {
+        foreach (var raw in File.ReadLines(path))
+        {
+            var text = TextContent.StripComment(raw).Trim();
+            if (!text.StartsWith("frame", StringComparison.Ordinal)) continue;
+            var words = TextContent.Words(text);
+            if (words.Length > 1 && words[0] == "frame") yield return words[1];
+        }
+    }
+
+    /// <summary>The sprite id of a PNG below the art folder: its path without extension.</summary>
+    public static string PngId(string folder, string file) => Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/');
 
     /// <summary>Loads a PNG as one sprite (pivot at the centre unless given).</summary>
     public static Sprite LoadPng(string path, string id, float pixelsPerUnit = DefaultPixelsPerUnit, Vector2? pivot = null)

@@ -41,7 +41,7 @@ internal readonly record struct AdCardLayout(RectF Card, RectF Art, RectF Close,
         else painter.FillRect(l.Card, Ink);
 
         DrawArt(painter, l.Art, view.Card, sprite);
-        var font = EngineCore.Current.Assets.Find<BitmapFont>(cards.Font);
+        var font = EngineCore.Current.Assets.TryFind<BitmapFont>(cards.Font);
         if (font is null) return;
 
         // The "Ad" badge: players always know this is not the game.

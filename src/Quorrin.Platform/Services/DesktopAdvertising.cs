@@ -197,5 +197,5 @@ public sealed class AdCardView : IScreenDrawable
         if (CanClose) service.Finish(this, Seconds >= Length ? AdShowCompletion.Completed : AdShowCompletion.Skipped);
     }
 
-    public void DrawScreen(IUiPainter painter) => AdCardLayout.Draw(painter, this, service.Cards, static id => EngineCore.Current.Assets.Find<Sprite>(id));
+    public void DrawScreen(IUiPainter painter) => AdCardLayout.Draw(painter, this, service.Cards, static id => EngineCore.Current.Assets.TryFind<Sprite>(id));
 }

@@ -119,7 +119,7 @@ public sealed class LevelRun : EngineSystem, IScreenDrawable
             picture.Transform.Position = new Vector3(pose.Position, 0f);
             picture.Transform.LocalScale = new Vector3(pose.FacesLeft ? -1f : 1f, 1f, 1f);
             picture.FlipX = pose.FlipX;
-            picture.Sprite = engine!.Assets.Find<Sprite>(ghost.Sprites[pose.Sprite]) ?? picture.Sprite;
+            picture.Sprite = engine!.Assets.TryFind<Sprite>(ghost.Sprites[pose.Sprite]) ?? picture.Sprite;
         }
     }
 
@@ -211,7 +211,7 @@ public sealed class LevelRun : EngineSystem, IScreenDrawable
 
     public void DrawScreen(IUiPainter painter)
     {
-        if (!InTrial || engine!.Assets.Find<BitmapFont>("main") is not { } font) return;
+        if (!InTrial || engine!.Assets.TryFind<BitmapFont>("main") is not { } font) return;
         var frames = Finished?.Frames ?? (int)(Elapsed * BestTimes.FramesPerSecond);
         var text = BestTimes.Format(frames);
         var width = font.MeasureLine(text) + 16;
