@@ -24,7 +24,7 @@ public sealed class LevelOneWindowTests
     {
         using var temp = new TempFolder();
         using var engine = new Engine(new EngineOptions { Paths = temp.AppPaths, RandomSeed = 1, LogToConsole = false });
-        var script = new ScriptedInput();
+        var runner = new RunThenJump();
         PixelImage? shot = null;
         byte[]? png = null;
         float? groundY = null;
@@ -32,14 +32,12 @@ public sealed class LevelOneWindowTests
         var screens = new List<(string Name, PixelImage Image, byte[] Png)>();
         var screensFrom = -1;
         var revealedAt = -1;
-        float? startX = null;
-        var jumped = false;
         // Frames of a fixed 1/60 s, as a recorded run: a busy machine draws fewer of them but plays the same.
         using (var window = new WindowHost(engine, fullscreen: false, "level one", w => HudTests.LoadWithHud(w.Engine, out gameOver)) { FrameLimit = 3000, FixedFrameSeconds = HeadlessHost.DefaultFrameSeconds })
         {
             window.FrameDrawn += w =>
             {
-                w.Engine.Input.Source = script;
+                w.Engine.Input.Source = runner;
                 var player = GameObject.FindWithTag("Player");
                 if (player is null) return;
                 void Shoot(string name) => screens.Add((name, Screenshot.CaptureImage(w.Engine)!, Screenshot.Capture(w.Engine, scale: 2)!));
@@ -62,16 +60,12 @@ public sealed class LevelOneWindowTests
                     return;
                 }
                 var since = w.FramesRun - revealedAt;
-                var x = player.Transform.Position.X;
-                if (since == 1) { Shoot("hud"); script.Press(Key.Right); groundY = y; startX = x; }
-                // Jump after three units of running, not after a number of frames: on a busy machine
-                // frames are long, and a frame count could run the hero into the first pit.
-                if (!jumped && startX is { } sx && x >= sx + 3f) { script.Tap(Key.Z); jumped = true; }
-                if (jumped && groundY is { } g && y > g + 1.8f)
+                if (since == 1) { Shoot("hud"); groundY = y; runner.Start(player.Transform.Position.X); }
+                if (runner.Jumped && groundY is { } g && y > g + 1.8f)
                 {
                     shot = Screenshot.CaptureImage(w.Engine);
                     png = Screenshot.Capture(w.Engine, scale: 2);
-                    script.Release(Key.Right);
+                    runner.Stop();
                     Press("SettingsButton");
                     screensFrom = w.FramesRun;
                 }
@@ -92,6 +86,30 @@ public sealed class LevelOneWindowTests
             Assert.True(image.Pixels.Distinct().Count() >= 16, $"the {name} frame looks blank");
         }
         Assert.Contains(screens[0].Image.Pixels, c => c == new Color(243, 64, 76)); // the life bar's fill
+    }
+
+    /// <summary>
+    /// Runs right, then jumps three units on: decided at every frame's poll, not at the frames the
+    /// window draws, which a busy machine spaces out (a late jump ran the hero into the first pit).
+    /// </summary>
+    sealed class RunThenJump : IInputSource
+    {
+        float? startX;
+        bool running;
+
+        public bool Jumped { get; private set; }
+
+        public void Start(float x) => (startX, running) = (x, true);
+        public void Stop() => running = false;
+
+        public void Poll(InputFrame frame, int frameIndex)
+        {
+            if (!running || startX is not { } sx || GameObject.FindWithTag("Player") is not { } player) return;
+            frame.Keys[(int)Key.Right] = true;
+            if (Jumped || player.Transform.Position.X < sx + 3f) return;
+            frame.KeysTapped[(int)Key.Z] = true;
+            Jumped = true;
+        }
     }
 
     static void AssertPngOfTwiceTheCanvas(byte[] png, string name)
