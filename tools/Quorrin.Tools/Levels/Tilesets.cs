@@ -43,6 +43,7 @@ public static class Tilesets
         "world/crystal_lantern",
         "world/cave_darkness",
         "creatures/crawler",
+        "world/checkpoint",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
