@@ -158,16 +158,22 @@ public sealed partial class CharacterController2D : Behaviour
         if (!canMove) return;
         var forgiving = Assists.ForgivingJumps;
         // A press kept from just before landing jumps on the first step on the ground.
-        if (forgiving && !jump && jumpKeptFor > 0f && m_Grounded) jump = true;
+        // It jumps in full, as from standing: the downward speed of the landing is dropped.
+        if (forgiving && !jump && jumpKeptFor > 0f && m_Grounded)
+        {
+            jump = true;
+            if (Body.Velocity.Y < 0f) Body.Velocity = new Vector2(Body.Velocity.X, 0f);
+        }
         jumpUsed = false;
         Steer(move, jump, dash, forgiving);
         if (!forgiving) return;
         jumpKeptFor = jump && !jumpUsed ? ForgivingJumpSeconds : jumpUsed ? 0f : MathF.Max(0f, jumpKeptFor - Time.DeltaTime);
     }
 
-    // Just off a ledge, falling, a jump still counts as one from the ground.
+    // Just off a ledge, falling, a jump still counts as one from the ground; one step more for the
+    // press to reach Move from the frame that read it.
     bool OnLedgeGrace(bool forgiving) =>
-        forgiving && !m_Grounded && !leftByJump && !isWallSliding && airborneFor <= ForgivingJumpSeconds + 1e-4f && Body.Velocity.Y <= 0f;
+        forgiving && !m_Grounded && !leftByJump && !isWallSliding && airborneFor <= ForgivingJumpSeconds + Time.DeltaTime + 1e-4f && Body.Velocity.Y <= 0f;
 
     void Steer(float move, bool jump, bool dash, bool forgiving)
     {
