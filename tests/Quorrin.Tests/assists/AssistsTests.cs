@@ -90,6 +90,79 @@ public sealed class AssistsTests : IDisposable
         Assert.False(LevelRun.Of(host.Engine).Assisted);
     }
 
+    // Reached from the HUD's settings like the display and controls pages: it shows everything
+    // off, the speed button steps down to 50 % and round again, and each switch is stored at once.
+    [Fact]
+    public void The_assists_page_shows_them_off_and_stores_each_change()
+    {
+        Open(LevelOne);
+        var hud = GameObject.Find("HUD")!.Transform;
+        hud.Find("GamePanel/SettingsButton")!.GameObject.GetComponent<Button>()!.Press();
+        host.Step();
+        hud.Find("SettingsOverlay/Panel/AssistsButton")!.GameObject.GetComponent<Button>()!.Press();
+        host.Step();
+        var page = hud.Find("SettingsOverlay/Assists")!;
+        Assert.True(page.GameObject.ActiveInHierarchy);
+        Assert.Equal("SpeedButton", UiSystem.Of(host.Engine).Focused?.GameObject.Name);
+        var label = page.Find("Panel/SpeedButton/Label")!.GameObject.GetComponent<Text>()!;
+        Toggle Switch(string name) => page.Find($"Panel/{name}Toggle")!.GameObject.GetComponent<Toggle>()!;
+        string[] switches = ["Invincible", "InfiniteArrows", "ExtraAirJump", "Checkpoints", "ForgivingJumps"];
+        Assert.Equal("100%", label.Value);
+        Assert.All(switches, n => Assert.False(Switch(n).IsOn));
+
+        var seen = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            page.Find("Panel/SpeedButton")!.GameObject.GetComponent<Button>()!.Press();
+            host.Step();
+            seen.Add(label.Value);
+        }
+        Assert.Equal(["90%", "80%", "70%", "60%", "50%", "100%"], seen);
+        for (var i = 0; i < switches.Length; i++)
+        {
+            Switch(switches[i]).IsOn = true;
+            Assert.Equal(1, host.Engine.Store.GetInt(AssistKeys.Switches[i].Key));
+        }
+        Assert.True(AssistKeys.AnyOn);
+        // Back (Escape) closes the page; opened again it shows what is stored.
+        host.Input.Tap(Key.Escape);
+        host.Step();
+        Assert.False(page.GameObject.ActiveInHierarchy);
+        host.Engine.Store.SetInt(AssistKeys.CheckpointsKey, 0);
+        hud.Find("SettingsOverlay/Panel/AssistsButton")!.GameObject.GetComponent<Button>()!.Press();
+        host.Step();
+        Assert.False(Switch("Checkpoints").IsOn);
+        Assert.True(Switch("Invincible").IsOn);
+    }
+
+    // In the main menu's settings, by keys: up from Close to the Assists button, Enter opens the
+    // page on the speed button, the pad's B goes back.
+    [Fact]
+    public void The_main_menus_settings_reach_the_assists_page_by_keys_and_pad()
+    {
+        Open(LevelScenes.MainMenu);
+        host.RunSeconds(1.6f);
+        var settings = GameObject.FindObjectsOfType<Canvas>(includeInactive: true).First(c => c.GameObject.Name == "SettingsPanel").GameObject;
+        settings.SetActive(true);
+        host.Run(2);
+        var ui = UiSystem.Of(host.Engine);
+        for (var i = 0; i < 4 && ui.Focused?.GameObject.Name != "AssistsButton"; i++)
+        {
+            host.Input.Tap(Key.Up);
+            host.Step();
+        }
+        Assert.Equal("AssistsButton", ui.Focused?.GameObject.Name);
+        host.Input.Tap(Key.Enter);
+        host.Run(2);
+        var page = settings.Transform.Find("Assists")!.GameObject;
+        Assert.True(page.ActiveInHierarchy);
+        Assert.Equal("SpeedButton", ui.Focused?.GameObject.Name);
+        host.Input.Tap(PadButton.B);
+        host.Run(2);
+        Assert.False(page.ActiveInHierarchy);
+        Assert.True(settings.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
