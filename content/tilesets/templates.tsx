@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="62" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="63" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -186,5 +186,8 @@
  </tile>
  <tile id="61" type="enemies/guard">
   <image source="templates/enemies/guard.png" width="40" height="40" />
+ </tile>
+ <tile id="62" type="world/checkpoint">
+  <image source="templates/world/checkpoint.png" width="22" height="72" />
  </tile>
 </tileset>

@@ -48,6 +48,7 @@ public static class GameSetup
             Core.SceneHistory.Track(engine);
             SaveNotice.Watch(engine);
             World.LevelRun.Install(engine);
+            World.AssistRun.Install(engine);
             if (AuthoringMode.IsOn(engine)) LevelReload.Watch(engine, root);
             SeedVolume(engine);
             var wanted = startScene ?? FirstScene.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -19,6 +19,8 @@ public sealed class KillZone : ContactBehaviour
         }
         if (restarting) return;
         restarting = true;
+        // With the checkpoint assist, the level comes back at the flag last touched.
+        Core.CheckpointMemory.Of(Engine.Current).ReturnOnNextLoad();
         var scenes = Engine.Current.Scenes;
         var active = scenes.ActiveScene;
         // A scene known only by name (no number) is started again by its name.

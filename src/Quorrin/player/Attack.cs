@@ -126,7 +126,9 @@ public sealed class Attack : Behaviour
 
     IEnumerator<Wait?> BowShoot()
     {
-        if (Progress.GetInt(GameKeys.Arrows, 0) <= 0)
+        // The infinite-arrows assist shoots from an empty quiver and takes nothing from it.
+        var endless = Assists.InfiniteArrows;
+        if (!endless && Progress.GetInt(GameKeys.Arrows, 0) <= 0)
         {
             EventManager._PlayerArrow(false);
             yield break;
@@ -135,7 +137,7 @@ public sealed class Attack : Behaviour
 
         // Read again at the release: another shot or a pickup may have changed the count meanwhile.
         var count = Progress.GetInt(GameKeys.Arrows, 0);
-        if (count <= 0)
+        if (!endless && count <= 0)
         {
             EventManager._PlayerArrow(false);
             yield break;
@@ -148,6 +150,7 @@ public sealed class Attack : Behaviour
             if (arrow.GetComponent<ThrowableWeapon>() is { } weapon) weapon.direction = new Vector2(s, 0f);
             arrow.Name = "ThrowableWeapon";
         }
+        if (endless) yield break;
         Progress.SetInt(GameKeys.Arrows, count - 1);
         EventManager._ArrowCount();
     }

@@ -92,7 +92,8 @@ public sealed partial class CharacterController2D
     /// <summary>A hit of <paramref name="damage"/> from a source at <paramref name="position"/>: knock-back, stun, invincibility, or death.</summary>
     public void ApplyDamage(float damage, Vector3 position)
     {
-        if (invincible) return;
+        // The invincibility assist: no hit lands at all, so nothing knocks him back either.
+        if (invincible || Assists.Invincible) return;
 
         _hitTaken = true;
         _dmgParticle?.Play();

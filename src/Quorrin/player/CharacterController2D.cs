@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorrin.Core;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
@@ -23,6 +24,8 @@ public sealed partial class CharacterController2D : Behaviour
     const float DashSeconds = 0.1f;
     const float DashCooldownSeconds = 0.5f;
     const float SlideCheckDelay = 0.1f;
+    /// <summary>With forgiving jumps: how long a press waits for the ground, and how long after walking off a ledge a jump is still a ground jump.</summary>
+    public const float ForgivingJumpSeconds = 0.1f;
 
     // content
     public float m_JumpForce = 400f;
@@ -61,6 +64,12 @@ public sealed partial class CharacterController2D : Behaviour
     [NonCloned] readonly List<Collider2D> hits = new();
     [NonCloned] float windPush;
     [NonCloned] int windPushSteps;
+    // Assists only: none of these change the motion while the assists are off.
+    [NonCloned] float airborneFor;
+    [NonCloned] bool leftByJump;
+    [NonCloned] float jumpKeptFor;
+    [NonCloned] bool jumpUsed;
+    [NonCloned] bool extraAirJumpLeft;
 
     Rigidbody2D Body => m_Rigidbody2D ??= GetComponent<Rigidbody2D>()!;
     float S => Transform.LocalScale.X;
@@ -116,6 +125,10 @@ public sealed partial class CharacterController2D : Behaviour
         }
 
         if (limitVelOnWallJump) ApplyWallJumpSpeedRule();
+
+        airborneFor = m_Grounded ? 0f : airborneFor + Time.DeltaTime;
+        if (m_Grounded) leftByJump = false;
+        if (m_Grounded || isWallSliding) extraAirJumpLeft = true;
     }
 
     void ApplyWallJumpSpeedRule()
@@ -143,7 +156,27 @@ public sealed partial class CharacterController2D : Behaviour
     public void Move(float move, bool jump, bool dash)
     {
         if (!canMove) return;
+        var forgiving = Assists.ForgivingJumps;
+        // A press kept from just before landing jumps on the first step on the ground.
+        // It jumps in full, as from standing: the downward speed of the landing is dropped.
+        if (forgiving && !jump && jumpKeptFor > 0f && m_Grounded)
+        {
+            jump = true;
+            if (Body.Velocity.Y < 0f) Body.Velocity = new Vector2(Body.Velocity.X, 0f);
+        }
+        jumpUsed = false;
+        Steer(move, jump, dash, forgiving);
+        if (!forgiving) return;
+        jumpKeptFor = jump && !jumpUsed ? ForgivingJumpSeconds : jumpUsed ? 0f : MathF.Max(0f, jumpKeptFor - Time.DeltaTime);
+    }
 
+    // Just off a ledge, falling, a jump still counts as one from the ground; one step more for the
+    // press to reach Move from the frame that read it.
+    bool OnLedgeGrace(bool forgiving) =>
+        forgiving && !m_Grounded && !leftByJump && !isWallSliding && airborneFor <= ForgivingJumpSeconds + Time.DeltaTime + 1e-4f && Body.Velocity.Y <= 0f;
+
+    void Steer(float move, bool jump, bool dash, bool forgiving)
+    {
         if (dash && canDash && !isWallSliding) StartCoroutine(DashCooldown());
 
         if (isDashing)
@@ -164,8 +197,12 @@ public sealed partial class CharacterController2D : Behaviour
             else if (move < 0f && m_FacingRight && !isWallSliding) Flip();
         }
 
-        if (m_Grounded && jump)
+        var ledgeGrace = jump && OnLedgeGrace(forgiving);
+        if ((m_Grounded || ledgeGrace) && jump)
         {
+            if (ledgeGrace) Body.Velocity = new Vector2(Body.Velocity.X, 0f);
+            jumpUsed = true;
+            leftByJump = true;
             animator?.SetBool("IsJumping", true);
             animator?.SetBool("JumpUp", true);
             m_Grounded = false;
@@ -176,9 +213,13 @@ public sealed partial class CharacterController2D : Behaviour
             return;
         }
 
-        if (!m_Grounded && jump && canDoubleJump && !isWallSliding)
+        var extraAirJump = !canDoubleJump && extraAirJumpLeft && !m_Grounded && jump && !isWallSliding && Assists.ExtraAirJump;
+        if (!m_Grounded && jump && (canDoubleJump || extraAirJump) && !isWallSliding)
         {
-            canDoubleJump = false;
+            if (canDoubleJump) canDoubleJump = false;
+            else extraAirJumpLeft = false;
+            jumpUsed = true;
+            leftByJump = true;
             Body.Velocity = new Vector2(Body.Velocity.X, 0f);
             Body.AddForce(new Vector2(0f, m_JumpForce / 1.2f));
             animator?.SetBool("IsDoubleJumping", true);
@@ -214,6 +255,8 @@ public sealed partial class CharacterController2D : Behaviour
 
             if (jump && isWallSliding)
             {
+                jumpUsed = true;
+                leftByJump = true;
                 animator?.SetBool("IsJumping", true);
                 animator?.SetBool("JumpUp", true);
                 Body.Velocity = Vector2.Zero;

@@ -5,7 +5,7 @@ using Quorrin.Platform.Scenes;
 
 namespace Quorrin.UI;
 
-/// <summary>The game over panel: silences the music while it shows; its buttons start over at the first level or go home, both with full health stored.</summary>
+/// <summary>The game over panel: silences the music while it shows; its buttons try the level again, start over at the first level or go home, both with full health stored.</summary>
 public sealed class GameOver : Behaviour
 {
     const int MainMenuScene = 1;
@@ -19,6 +19,20 @@ public sealed class GameOver : Behaviour
     {
         bgmusic = GameObject.FindWithTag(GamePaused.MusicTag);
         if (bgmusic?.GetComponentInChildren<AudioSource>() is { } music) music.Enabled = false;
+    }
+
+    /// <summary>
+    /// Loads the level the hero died in again, with full health stored as a fresh start gives;
+    /// with the checkpoint assist it returns to the flag he last touched.
+    /// </summary>
+    public void TryAgain()
+    {
+        var scenes = Engine.Current.Scenes;
+        CheckpointMemory.Of(Engine.Current).ReturnOnNextLoad();
+        var active = scenes.ActiveScene;
+        if (active.BuildIndex >= 0) scenes.LoadScene(active.BuildIndex);
+        else scenes.LoadScene(active.Name);
+        Progress.SetFloat(GameKeys.Health, GameKeys.FullHealth);
     }
 
     /// <summary>Loads the first level and stores full health.</summary>

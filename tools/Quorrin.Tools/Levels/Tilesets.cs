@@ -47,6 +47,7 @@ public static class Tilesets
         "hazards/arrow_trap",
         "world/gate", "world/gate_lever",
         "enemies/guard",
+        "world/checkpoint",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
