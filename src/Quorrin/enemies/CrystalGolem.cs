@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorrin.Platform.Animation;
+using Quorrin.Core;
 using Quorrin.Platform.Audio;
+using Quorrin.Platform.Particles;
 using Quorrin.Platform.Physics;
 using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
@@ -19,7 +21,7 @@ namespace Quorrin.Enemies;
 /// (the lanterns go out, to be lit again) and winds up faster.
 /// </summary>
 [RunOrder(10)] // after the boss's own step, which only stands it still: the golem's walk wins
-public sealed class CrystalGolem : Behaviour
+public sealed class CrystalGolem : Behaviour, IDamageable
 {
     public enum Move { Rest = 0, SlamWindup = 1, Slam = 2, FlareWindup = 3, Volley = 4, SummonWindup = 5, Summon = 6 }
 
@@ -66,6 +68,9 @@ public sealed class CrystalGolem : Behaviour
     public AudioClip? _volleySound;
     public AudioClip? _summonSound;
     public AudioClip? _darkSound;
+    /// <summary>Heard when its rock turns the sword, so a cut outside an opening is not lost in silence.</summary>
+    public AudioClip? _clinkSound;
+    public ParticleEffect? _clinkSparks;
 
     // state
     public Move move;
@@ -104,6 +109,14 @@ public sealed class CrystalGolem : Behaviour
     }
 
     protected override void Update() => Armour();
+
+    /// <summary>A blow reaches the golem as it does its boss: when the boss took it, nothing more; when its rock turned it, a clink and sparks.</summary>
+    public void ApplyDamage(float damage)
+    {
+        if (open || _boss is not { IsAlive: true, life: > 0f }) return;
+        EnemyBody.Play(audioSource, _clinkSound);
+        _clinkSparks?.Play();
+    }
 
     protected override void FixedUpdate()
     {

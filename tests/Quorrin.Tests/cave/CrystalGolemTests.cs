@@ -143,7 +143,8 @@ public sealed class CrystalGolemTests : IDisposable
     {
         PutHero(-3.2f);
         host.Run(5);
-        boss.ApplyDamage(1f);
+        Quorrin.Core.Damage.Send(boss.GameObject, 1f);   // the hero's sword, as it sends its blow
+        Assert.Same(golem._clinkSound, golem.audioSource!.Clip);   // turned: it is heard
         host.RunSeconds(0.2f);
         Assert.Equal(30f, boss.life);
         StepUntil(CrystalGolem.Move.Slam);
@@ -151,7 +152,7 @@ public sealed class CrystalGolemTests : IDisposable
         host.Step();
         Assert.True(golem.open);
         Assert.Equal(golem.coreOpenRadius, golem._core!.Radius);   // the opening shows: its glow widens
-        boss.ApplyDamage(1f);
+        Quorrin.Core.Damage.Send(boss.GameObject, 1f);
         host.RunSeconds(0.2f);
         boss.ApplyDamage(1f);
         host.RunSeconds(0.2f);

@@ -38,8 +38,10 @@ public static class GolemSheet
         // the body: a hunched boulder, lit from the upper right
         var lean = p.Lean ? 4 : 0;
         c.Ellipse(48 + lean, 50 + d, 27, 23, 'B');
+        // shade under the belly and down the back: a crescent, not a hole
+        c.Ellipse(44 + lean, 58 + d, 22, 14, 'C');
+        c.Ellipse(50 + lean, 53 + d, 23, 15, 'B');
         c.Ellipse(54 + lean, 44 + d, 18, 15, 'A');
-        c.Ellipse(40 + lean, 60 + d, 20, 11, 'C');
         foreach (var (x, y) in new[] { (44, 40), (58, 52), (36, 54), (50, 62) }) c.Line(x + lean, y + d, x + lean + 4, y + d + 2, 'C');
         // crystals from the back and shoulders: teal, white when they flare
         char body = p.Flare ? 'E' : 'J', face = p.Flare ? 'w' : 'j';

@@ -27,6 +27,10 @@ public static class GolemSounds
             "wave=square duty=0.25 note=D2 attack=0.1 decay=0.3 sustain=0.4 sustainLevel=0.6 release=0.2 lowPass=800 vibratoDepth=2 vibratoRate=7 volume=0.32",
             "wave=triangle note=A1 attack=0.1 decay=0.3 sustain=0.4 sustainLevel=0.6 release=0.2 volume=0.4",
             "wave=noise frequency=5000 seed=441 delay=0.5 attack=0.05 decay=0.1 sustain=0.2 sustainLevel=0.5 release=0.1 lowPass=3000 vibratoDepth=2 vibratoRate=26 volume=0.22");
+        yield return Fx("golem_clink", "The sword glances off its rock: a hard dull knock and a short glassy ring.",
+            "wave=noise frequency=3000 seed=461 attack=0.0 decay=0.04 sustain=0.0 sustainLevel=0.0 release=0.04 punch=0.5 lowPass=2500 volume=0.4",
+            "wave=square duty=0.125 note=A5 attack=0.0 decay=0.05 sustain=0.0 sustainLevel=0.3 release=0.12 volume=0.16",
+            "wave=triangle note=E3 attack=0.0 decay=0.05 sustain=0.0 sustainLevel=0.3 release=0.05 slide=-20 volume=0.3");
         yield return Fx("golem_dark", "It drinks the light: a falling breath and the lanterns' chime run backwards, down into a hum.",
             "wave=noise frequency=3000 seed=451 attack=0.05 decay=0.4 sustain=0.2 sustainLevel=0.4 release=0.4 lowPass=3000 lowPassEnd=300 volume=0.32",
             "wave=sine note=B5 attack=0.01 decay=0.4 sustain=0.2 sustainLevel=0.3 release=0.4 slide=-40 volume=0.24",
