@@ -86,7 +86,7 @@
   <image source="templates/enemies/boss_snow.png" width="80" height="70" />
  </tile>
  <tile id="28" type="enemies/boss_cave">
-  <image source="templates/enemies/boss_cave.png" width="80" height="70" />
+  <image source="templates/enemies/boss_cave.png" width="104" height="100" />
  </tile>
  <tile id="29" type="enemies/boss_dungeon">
   <image source="templates/enemies/boss_dungeon.png" width="80" height="86" />

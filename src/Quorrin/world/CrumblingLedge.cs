@@ -56,6 +56,12 @@ public sealed class CrumblingLedge : ContactBehaviour
         StartCoroutine(Crumble());
     }
 
+    /// <summary>Sets a solid ledge shaking as if the hero had landed on it (a boss's slam does); otherwise nothing.</summary>
+    public void Shake()
+    {
+        if (state == LedgeState.Solid) StartCoroutine(Crumble());
+    }
+
     // Only a hero above the ledge's top sets it off; a bump from below or the side does not.
     bool StandsOnTop(GameObject hero) => hero.Transform.Position.Y > Top();
 

@@ -56,6 +56,15 @@ public sealed class CrystalLantern : ContactBehaviour
         StartCoroutine(Open());
     }
 
+    /// <summary>Puts a lit lantern out (the golem drinks the light): cold again, to be lit again by a touch.</summary>
+    public void Douse()
+    {
+        if (!lit) return;
+        lit = false;
+        StopAllCoroutines();
+        Set(coldRadius, coldIntensity);
+    }
+
     IEnumerator<Wait?> Open()
     {
         for (var t = 0f; t < OpenSeconds; t += Time.DeltaTime)

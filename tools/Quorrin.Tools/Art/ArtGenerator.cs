@@ -23,5 +23,6 @@ public sealed class ArtGenerator : IContentGenerator
         SnowKitSheet.File(),
         CaveKitSheet.File(),
         DungeonKitSheet.File(),
+        GolemSheet.File(),
     ];
 }

@@ -59,6 +59,7 @@ public static class Tilesets
         "creatures/projectile", "enemies/coin", "items/arrow", "items/coin_collect", "items/coin_drop",
         "world/grass_effects", "world/grass_leaves", "world/item_box_coin", "creatures/snowball",
         "hazards/trap_bolt",
+        "enemies/golem_shard", "enemies/golem_shockwave",
     ];
 
     /// <summary>Ground, platform and wall tiles collide; everything else is decoration.</summary>
