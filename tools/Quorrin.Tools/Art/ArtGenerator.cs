@@ -22,5 +22,6 @@ public sealed class ArtGenerator : IContentGenerator
         UiSheet.File(),
         SnowKitSheet.File(),
         CaveKitSheet.File(),
+        FrostYetiSheet.File(),
     ];
 }

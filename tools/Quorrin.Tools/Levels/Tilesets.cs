@@ -53,6 +53,7 @@ public static class Tilesets
     [
         "creatures/projectile", "enemies/coin", "items/arrow", "items/coin_collect", "items/coin_drop",
         "world/grass_effects", "world/grass_leaves", "world/item_box_coin", "creatures/snowball",
+        "enemies/yeti_snowball",
     ];
 
     /// <summary>Ground, platform and wall tiles collide; everything else is decoration.</summary>
