@@ -32,6 +32,8 @@ public sealed class FrostYeti : Behaviour
     // The lying body that slides: half its width, and how tall from the feet.
     const float SlideHalfWidth = 2.4f;
     const float SlideHeight = 2.2f;
+    const float StuckSeconds = 0.2f;
+    const float StuckDistance = 0.01f;
 
     // content
     public float walkSpeed = 2.5f;
@@ -46,13 +48,13 @@ public sealed class FrostYeti : Behaviour
     public float roarSeconds = 1.6f;
     /// <summary>The gust's push in units per second, towards the hero.</summary>
     public float roarPush = 9f;
-    public float stompSeconds = 0.5f;
+    public float stompSeconds = 0.8f;
     public float throwSeconds = 0.5f;
     public float swipeSeconds = 0.6f;
     public float slideSpeed = 13f;
     public float maxSlideSeconds = 4f;
     public float slideDamage = 3f;
-    public float icicleSpacing = 3f;
+    public float icicleSpacing = 4f;
     /// <summary>Where the spawned icicles hang; the arena's edges keep them over its floor.</summary>
     public float roofY = 16f;
     public float arenaLeft = -1000f;
@@ -100,6 +102,7 @@ public sealed class FrostYeti : Behaviour
     [NonCloned] Animator? anim;
     [NonCloned] CharacterController2D? hero;
     [NonCloned] float stageSeconds;
+    [NonCloned] float slideFrom;
 
     /// <summary>The facing sign: the x of the local scale.</summary>
     float Facing => MathF.Sign(Transform.LocalScale.X);
@@ -117,15 +120,24 @@ public sealed class FrostYeti : Behaviour
         if (_boss is not { IsAlive: true } boss || anim is null) return;
         if (boss.life <= 0f)
         {
+            boss.isInvincible = true;
             EndSlide();
             SetHorizontal(0f);
             return;
         }
         WakeOrRest(boss);
-        Guard(boss);
-        if (!awake || hero is not { IsAlive: true }) return;
+        CountHits(boss);
+        HoldGustCalm();
+        if (awake && hero is { IsAlive: true }) Act(boss);
+        boss.isInvincible = !awake || stage != Stage.Recover || hitsTaken >= hitsAllowed;
+    }
 
-        phase = boss.life <= thirdPhaseLife ? 2 : boss.life <= secondPhaseLife ? 1 : 0;
+    void Act(Boss boss)
+    {
+        var now = boss.life <= thirdPhaseLife ? 2 : boss.life <= secondPhaseLife ? 1 : 0;
+        // A new phase plays its own order from its first move.
+        if (now != phase) orderIndex = 0;
+        phase = now;
         timer += Time.DeltaTime;
         switch (stage)
         {
@@ -163,13 +175,18 @@ public sealed class FrostYeti : Behaviour
         }
     }
 
-    // Its fur turns the blade but in its openings, and only so many cuts each: the fight is won
-    // by dodging a move and striking after it, not by trading blows.
-    void Guard(Boss boss)
+    // Its fur turns the blade but in its openings (see the end of each step), and only so many cuts
+    // each: the fight is won by dodging a move and striking after it, not by trading blows.
+    void CountHits(Boss boss)
     {
         if (!float.IsNaN(lastLife) && boss.life < lastLife) hitsTaken++;
         lastLife = boss.life;
-        boss.isInvincible = !awake || stage != Stage.Recover || hitsTaken >= hitsAllowed;
+    }
+
+    // The arena's wind is its breath: calm but for its roars, however long the fight.
+    void HoldGustCalm()
+    {
+        if (_gust is { IsAlive: true, phase: WindGust.Phase.Calm } gust && !(stage == Stage.Windup && move == Move.Roar)) gust.clock = 0f;
     }
 
     void Choose()
@@ -231,6 +248,7 @@ public sealed class FrostYeti : Behaviour
         if (move == Move.Slide && _body is { IsAlive: true } body)
         {
             body.Size = slidingSize;
+            body.Direction = CapsuleDirection2D.Horizontal;
             body.Offset = new Vector2(0f, (slidingSize.Y - standingSize.Y) / 2f);
         }
     }
@@ -293,7 +311,11 @@ public sealed class FrostYeti : Behaviour
             HeroHurt.Hurt(hero, slideDamage, p, audioSource, _playerHurt);
         }
         var front = new Vector2(p.X + Facing * (SlideHalfWidth + WallProbe), feet + 1f);
-        var wall = Physics2D.OverlapCircle(front, WallProbe, groundLayers) is not null
+        // Stopped dead (against a ledge's end, or the hero's body) counts as a wall too.
+        var stuck = timer > StuckSeconds && MathF.Abs(p.X - slideFrom) < StuckDistance;
+        slideFrom = p.X;
+        // It crashes into the hero it hits and tumbles over: one blow a slide, never a shove across the arena.
+        var wall = slideHit || stuck || Physics2D.OverlapCircle(front, WallProbe, groundLayers) is not null
                    || front.X <= arenaLeft || front.X >= arenaRight;
         if (wall || timer >= stageSeconds)
         {
@@ -308,6 +330,7 @@ public sealed class FrostYeti : Behaviour
         if (_body is { IsAlive: true } body && body.Size != standingSize)
         {
             body.Size = standingSize;
+            body.Direction = CapsuleDirection2D.Vertical;
             body.Offset = Vector2.Zero;
         }
     }

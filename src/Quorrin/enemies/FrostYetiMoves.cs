@@ -15,7 +15,7 @@ public static class FrostYetiMoves
     ];
 
     // Wind-up seconds of each move at full life; a phase multiplies them by its haste.
-    static readonly float[] Windups = [1.0f, 0.9f, 0.9f, 0.9f, 0.6f];
+    static readonly float[] Windups = [1.0f, 0.9f, 0.9f, 0.9f, 0.8f];
     static readonly float[] Haste = [1f, 0.8f, 0.65f];
     static readonly int[] Icicles = [3, 5, 5];
     static readonly int[] Snowballs = [1, 1, 2];
