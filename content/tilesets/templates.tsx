@@ -83,7 +83,7 @@
   <image source="templates/enemies/boss_forest.png" width="80" height="70" />
  </tile>
  <tile id="27" type="enemies/boss_snow">
-  <image source="templates/enemies/boss_snow.png" width="80" height="70" />
+  <image source="templates/enemies/boss_snow.png" width="112" height="108" />
  </tile>
  <tile id="28" type="enemies/boss_cave">
   <image source="templates/enemies/boss_cave.png" width="104" height="100" />

@@ -82,6 +82,12 @@ public sealed class FallingIcicle : Behaviour
         }
     }
 
+    /// <summary>Sets it off now, whoever stands below (a stomp that shakes the roof); only a hanging one.</summary>
+    public void Crack()
+    {
+        if (phase == Phase.Hanging && _ice is { IsAlive: true } ice) StartShaking(ice);
+    }
+
     bool HeroBelow()
     {
         if (hero is not { IsAlive: true, life: > 0f }) return false;

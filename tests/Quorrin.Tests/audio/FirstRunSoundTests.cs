@@ -37,8 +37,10 @@ public sealed class FirstRunSoundTests : IDisposable
         Assert.True(music.IsPlaying);
 
         var songs = host.Engine.Assets.Ids<AudioClip>().Where(id => id.StartsWith("music/", StringComparison.Ordinal)).ToList();
-        // Every song shipped is known by id, none left out.
-        Assert.Equal(Directory.GetFiles(Path.Combine(Platform.Content.ContentPaths.Find()!, "audio", "music"), "*.song").Length, songs.Count);
+        // Every shipped song is registered, the bosses' own themes too.
+        var shipped = Directory.GetFiles(Path.Combine(Platform.Content.ContentPaths.Find()!, "audio", "music"), "*.song").Length;
+        Assert.True(shipped >= 7, $"only {shipped} songs shipped");
+        Assert.Equal(shipped, songs.Count);
         // Nothing is rendered, the effects the level played included: a silent device never reads a clip.
         Assert.All(host.Engine.Assets.Ids<AudioClip>(), id => Assert.False(host.Engine.Assets.Find<AudioClip>(id)!.IsReady, id));
         Assert.False(Directory.Exists(temp.AppPaths.Cache("audio")) && Directory.EnumerateFiles(temp.AppPaths.Cache("audio")).Any());

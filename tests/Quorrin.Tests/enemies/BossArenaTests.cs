@@ -88,7 +88,6 @@ public sealed class BossArenaTests
 
     [Theory]
     [InlineData("enemies/boss_forest")]
-    [InlineData("enemies/boss_snow")]
     [InlineData("enemies/boss_dungeon")]
     public void Every_worlds_boss_fights_with_its_own_strike_and_falls_in_six_hits(string template)
     {

@@ -24,5 +24,6 @@ public sealed class ArtGenerator : IContentGenerator
         CaveKitSheet.File(),
         DungeonKitSheet.File(),
         GolemSheet.File(),
+        FrostYetiSheet.File(),
     ];
 }

@@ -178,6 +178,7 @@ public static class SoundEffects
         all.AddRange(CaveSounds.All());
         all.AddRange(DungeonSoundEffects.All());
         all.AddRange(GolemSounds.All());
+        all.AddRange(YetiSounds.All());
         return all;
     }
 

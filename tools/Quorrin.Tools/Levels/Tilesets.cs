@@ -60,6 +60,7 @@ public static class Tilesets
         "world/grass_effects", "world/grass_leaves", "world/item_box_coin", "creatures/snowball",
         "hazards/trap_bolt",
         "enemies/golem_shard", "enemies/golem_shockwave",
+        "enemies/yeti_snowball",
     ];
 
     /// <summary>Ground, platform and wall tiles collide; everything else is decoration.</summary>
