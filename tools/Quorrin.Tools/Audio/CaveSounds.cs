@@ -35,6 +35,5 @@ public static class CaveSounds
             "wave=triangle note=C3 attack=0.0 decay=0.06 sustain=0.0 sustainLevel=0.3 release=0.06 slide=-30 volume=0.35");
     }
 
-    static SoundEffect Fx(string name, string comment, params string[] layers) =>
-        new(name, comment, new Fields(), layers.Select(Fields.Parse).ToList());
+    static SoundEffect Fx(string name, string comment, params string[] layers) => SoundEffect.Of(name, comment, layers);
 }

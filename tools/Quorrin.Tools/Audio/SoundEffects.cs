@@ -176,6 +176,7 @@ public static class SoundEffects
             Notes("C3/4 Ab2/4 C3/6", "wave=triangle", step: 0.13, hold: 0.12, release: 0.25, volume: 0.285),
             Notes("C4/8 G3/6", "wave=square duty=0.125", step: 0.13, hold: 0.12, release: 0.3, volume: 0.089, start: 0.0));
         all.AddRange(CaveSounds.All());
+        all.AddRange(BossSounds.All());
         return all;
     }
 
