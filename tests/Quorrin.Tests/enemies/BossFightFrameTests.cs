@@ -60,12 +60,12 @@ public sealed class BossFightFrameTests : IDisposable
         Assert.True(card.ActiveInHierarchy);
         Assert.Equal(boss.GetComponent<BossIntro>()!._title, frame._titleText!.Value);
         Assert.StartsWith("Grumbald", frame._titleText.Value, StringComparison.Ordinal);
-        Assert.Equal("music/boss", music.Clip?.Name);
+        Assert.Equal("music/ogre_chief", music.Clip?.Name);
         Assert.True(music.IsPlaying);
 
         host.RunSeconds(3f);
         Assert.False(card.ActiveSelf); // a card, not a caption: it goes after a couple of seconds
-        Assert.Equal("music/boss", music.Clip?.Name);
+        Assert.Equal("music/ogre_chief", music.Clip?.Name);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class BossFightFrameTests : IDisposable
         var fellAt = Time.Elapsed - 2 * Time.DeltaTime;
         for (var f = 0; f < 60 * 8 && !door.ActiveSelf; f++)
         {
-            if (!frame.DefeatOver) Assert.Equal("music/boss", music.Clip?.Name);
+            if (!frame.DefeatOver) Assert.Equal("music/ogre_chief", music.Clip?.Name);
             host.Step();
         }
         Assert.True(door.ActiveSelf, "the door never opened");
