@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="57" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="58" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -171,5 +171,8 @@
  </tile>
  <tile id="56" type="creatures/crawler">
   <image source="templates/creatures/crawler.png" width="24" height="16" />
+ </tile>
+ <tile id="57" type="enemies/ogre_chief">
+  <image source="templates/enemies/ogre_chief.png" width="16" height="16" />
  </tile>
 </tileset>

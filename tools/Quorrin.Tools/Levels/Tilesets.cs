@@ -43,6 +43,7 @@ public static class Tilesets
         "world/crystal_lantern",
         "world/cave_darkness",
         "creatures/crawler",
+        "enemies/ogre_chief",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
@@ -53,6 +54,7 @@ public static class Tilesets
     [
         "creatures/projectile", "enemies/coin", "items/arrow", "items/coin_collect", "items/coin_drop",
         "world/grass_effects", "world/grass_leaves", "world/item_box_coin", "creatures/snowball",
+        "creatures/ogre_rock", "creatures/ogre_rock_mark",
     ];
 
     /// <summary>Ground, platform and wall tiles collide; everything else is decoration.</summary>
