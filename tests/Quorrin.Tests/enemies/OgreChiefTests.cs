@@ -9,10 +9,11 @@ using static Quorrin.Enemies.OgreChief;
 
 namespace Quorrin.Tests.Enemies;
 
-/// <summary>The ogre chief's own fight (enemies/ogre_chief) driving the forest's boss in its arena.</summary>
+/// <summary>The ogre chief's own fight (enemies/ogre_chief) driving the forest's boss in its arena, level 15 as shipped.</summary>
 public sealed class OgreChiefTests : IDisposable
 {
     const int Arena = 16;
+    const float FullLife = 10f;
 
     readonly HeadlessHost host = new(seed: 1, strictErrors: true);
     readonly Boss boss;
@@ -27,10 +28,8 @@ public sealed class OgreChiefTests : IDisposable
         boss = GameObject.Find("Boss")!.GetComponent<Boss>()!;
         hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
         floor = boss.Transform.Position.Y - 1.8f;
-        var library = ((Platform.Loading.ContentSceneProvider)host.Engine.Scenes.Provider!).Library;
-        chief = GameObject.Instantiate(library.Template("enemies/ogre_chief"), new Vector3(boss.Transform.Position.X, floor, 0f)).GetComponent<OgreChief>()!;
-        chief._boss = boss;
-        host.Step();
+        chief = GameObject.Find("Ogre chief")!.GetComponent<OgreChief>()!;
+        Assert.Same(boss, chief._boss);
     }
 
     public void Dispose() => host.Dispose();
@@ -76,6 +75,26 @@ public sealed class OgreChiefTests : IDisposable
         // The wind-up lasts the phase's time (0.8 s or 0.7 s): at least half a second to read it.
         Assert.True(hurtAt - windupAt >= 30, $"{attack}: hurt {hurtAt - windupAt} frames after its wind-up began");
         Assert.True(flashed && posed && heard, $"{attack}: flash {flashed}, pose {posed}, sound {heard}");
+    }
+
+    [Fact]
+    public void The_recorded_run_dodges_through_all_three_phases_and_wins_with_half_his_life_or_more()
+    {
+        host.Dispose();
+        var script = RecordedRun.Script("level15.solution.txt");
+        using var run = RecordedRun.Start(Arena, script);
+        var hero = GameObject.FindWithTag("Player")!.GetComponent<CharacterController2D>()!;
+        var ogre = GameObject.Find("Boss")!.GetComponent<Boss>()!;
+        var placed = GameObject.Find("Ogre chief")!.GetComponent<OgreChief>()!;
+        var lowest = float.MaxValue;
+        for (var f = 0; f < script.LastFrame + 120 && ogre.IsAlive; f++)
+        {
+            run.Step();
+            if (placed._woken) lowest = MathF.Min(lowest, hero.life);
+        }
+        Assert.False(ogre.IsAlive, "the chief still stands");
+        Assert.Equal([1, 2, 3], placed._history.Select(h => h.Phase).Distinct());
+        Assert.True(lowest >= FullLife / 2f, $"the hero came out of the fight with {lowest} of {FullLife}");
     }
 
     [Theory]

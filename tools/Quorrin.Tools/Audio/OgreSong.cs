@@ -17,7 +17,7 @@ public static class OgreSong
             Volume = 0.35,
         };
         string[] A = ["D5/4 D5/2 F5/2 A5/4 G5/4", "F5/2 E5/2 D5/4 A4/8", "Bb4/4 D5/2 F5/2 Bb5/4 A5/4", "A5/8 C#5/4 E5/4",
-             "D5/4 F5/2 A5/2 D6/4 C6/4", "Bb5/2 A5/2 G5/4 F5/4 E5/4", "G5/2 F5/2 E5/4 C5/4 E5/4", "D5/12 r/4"];
+             "D5/4 F5/2 A5/2 D6/4 C6/4", "Bb5/2 A5/2 G5/4 F5/4 E5/4", "G5/2 F5/2 E5/4 C5/4 E5/4", "D5/16"];
         string[] Ac = ["Dm", "Dm", "Bb", "A", "Dm", "Gm", "C", "Dm"];
         string[] B = ["F5/6 A5/2 C6/8", "Bb5/6 A5/2 G5/8", "A5/4 F5/4 D5/4 F5/4", "E5/8 C#5/4 A4/4",
              "D6/4 C6/2 Bb5/2 A5/4 F5/4", "G5/4 Bb5/4 D6/8", "C#6/4 A5/4 E5/4 G5/4", "A5/16"];
@@ -25,10 +25,10 @@ public static class OgreSong
         string[] d = ["k...s.k.k...s...", "k...s.k.k.k.s.ss"];
         string[] d2 = ["k.k.s.hhk.k.s.hh", "k.k.s.hhk.kks.sS"];
         s.Section("intro", ["Dm", "A"], bass: "half", drums: ["k...k...k...k...", "k...k...s.s.ssss"]);
-        s.Section("stomp", Ac, A, bass: "drive", harm: "offbeat", drums: d, lead: "lead");
-        s.Section("stomp_b", Ac, A, bass: "drive", harm: "broken_low", drums: d2, lead: "lead");
+        s.Section("stomp", Ac, A, bass: "drive", harm: "offbeat", drums: d, lead: "lead", tieBass: [7]);
+        s.Section("stomp_b", Ac, A, bass: "drive", harm: "broken_low", drums: d2, lead: "lead", tieBass: [7]);
         s.Section("roar", Bc, B, bass: "gallop", harm: "broken", drums: d2, lead: "lead2");
-        s.Section("stomp_third", Ac, A, bass: "drive", harmony: -2, harmInst: "third", drums: d, lead: "lead");
+        s.Section("stomp_third", Ac, A, bass: "drive", harmony: -2, harmInst: "third", drums: d, lead: "lead", tieBass: [7]);
         s.Section("roar_end", Bc, B, bass: "gallop", harm: "arp_beats", harmInst: "arp", drums: d2, lead: "lead2");
         s.Section("break", ["Dm", "Bb", "Gm", "A"], bass: "half", harm: "broken_low", drums: ["k...k.s.k...k.s.", "k...k.s.k.k.s.ss"]);
         s.Echo("lead", "echo", 3);
