@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="63" columns="0">
+<tileset version="1.10" name="templates" tilewidth="960" tileheight="1280" tilecount="64" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="player/start">
   <image source="templates/player/start.png" width="16" height="16" />
@@ -189,5 +189,8 @@
  </tile>
  <tile id="62" type="world/checkpoint">
   <image source="templates/world/checkpoint.png" width="22" height="72" />
+ </tile>
+ <tile id="63" type="enemies/ogre_chief">
+  <image source="templates/enemies/ogre_chief.png" width="16" height="16" />
  </tile>
 </tileset>

@@ -102,8 +102,8 @@ public sealed class BackgroundMusic : Behaviour
         source.Play();
     }
 
-    // The kept music object comes first: a duplicate brought by the new scene is about to go.
-    static AudioSource? FindMusicSource()
+    /// <summary>The source that plays the music. The kept music object comes first: a duplicate brought by the new scene is about to go.</summary>
+    public static AudioSource? FindMusicSource()
     {
         var kept = Engine.Current.Scenes.PersistentScene;
         GameObject? found = null;

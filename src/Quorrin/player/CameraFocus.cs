@@ -14,11 +14,14 @@ namespace Quorrin.Player;
 /// <see cref="BandBelow"/> under it or climbs more than <see cref="BandAbove"/> over it
 /// (springs), so the ground does not bob with every jump. The view stays between the left and
 /// right ends of the level's tiles, so nothing past the map's end walls shows.
+/// Through a boss fight the view frames the arena instead (<see cref="FrameArena"/>).
 /// </summary>
 public sealed class CameraFocus : Behaviour
 {
     // A move farther than this in one frame is a teleport (level start, respawn): no easing.
     const float SnapDistance = 12f;
+    // How near the view's edge a framed fight may let the hero come.
+    const float HeroMargin = 2.5f;
 
     public Transform? Hero;
     public CharacterController2D? Controller;
@@ -33,12 +36,35 @@ public sealed class CameraFocus : Behaviour
 
     /// <summary>The object holding the level's solid tiles, whose ends bound the view.</summary>
     public const string LevelTiles = "Game Tiles";
+    /// <summary>The rig's object that carries this focus.</summary>
+    public const string ObjectName = "Camera Focus";
 
     float groundY;
     float ahead;
     float left = float.NegativeInfinity, right = float.PositiveInfinity;
     Vector3 lastFeet;
     bool placed;
+    Transform? foe;
+    float arenaLeft, arenaRight;
+
+    /// <summary>Whether a fight's arena is framed.</summary>
+    public bool FramingArena => foe is not null;
+
+    /// <summary>
+    /// From now on the view keeps the hero and <paramref name="other"/> both in sight, centred
+    /// between them but never past the arena's <paramref name="left"/> and <paramref name="right"/>
+    /// ends; an arena narrower than the view is shown whole. The hero stays in view whatever the
+    /// arena, and the height follows him as before.
+    /// </summary>
+    public void FrameArena(Transform other, float left, float right)
+    {
+        foe = other;
+        arenaLeft = MathF.Min(left, right);
+        arenaRight = MathF.Max(left, right);
+    }
+
+    /// <summary>Back to following the hero.</summary>
+    public void ReleaseArena() => foe = null;
 
     protected override void Start()
     {
@@ -86,11 +112,21 @@ public sealed class CameraFocus : Behaviour
     void Place(Vector3 feet)
     {
         lastFeet = feet;
-        var x = feet.X + ahead + Offset.X;
-        // A level narrower than the view is left as it is: there is no place that shows no outside.
         var half = Camera.Main?.HalfExtents.X ?? 0f;
+        var x = foe is { GameObject.IsAlive: true } ? ArenaX(feet.X, foe.Position.X, half) : feet.X + ahead + Offset.X;
+        // A level narrower than the view is left as it is: there is no place that shows no outside.
         if (right - left > 2f * half) x = Math.Clamp(x, left + half, right - half);
         Transform.Position = new Vector3(x, groundY + Offset.Y, feet.Z);
+    }
+
+    float ArenaX(float heroX, float foeX, float half)
+    {
+        var x = arenaRight - arenaLeft <= 2f * half
+            ? (arenaLeft + arenaRight) / 2f
+            : Math.Clamp((heroX + foeX) / 2f, arenaLeft + half, arenaRight - half);
+        // Whatever the arena says, the hero never leaves the view (a map's arena may be drawn too small).
+        var keep = MathF.Max(0f, half - HeroMargin);
+        return Math.Clamp(x, heroX - keep, heroX + keep);
     }
 
     static float MoveTowards(float from, float to, float step) =>

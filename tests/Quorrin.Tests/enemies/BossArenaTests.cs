@@ -34,6 +34,7 @@ public sealed class BossArenaTests
         Assert.Equal(name, start.Transform.Find("BossLife/Plate/Name")!.GameObject.GetComponent<Text>()!.Value);
 
         int? doorFrame = null, bossDeadFrame = null;
+        var barAtDoor = true;
         var barFollowed = true;
         var lowest = hero.life;
         var lifeBefore = boss.life;
@@ -42,7 +43,7 @@ public sealed class BossArenaTests
             host.Step();
             if (host.Engine.Scenes.ActiveScene.BuildIndex != arena) break;
             if (boss.IsAlive && boss.life <= 0f) bossDeadFrame ??= f;
-            if (door.ActiveSelf) doorFrame ??= f;
+            if (door.ActiveSelf && doorFrame is null) { doorFrame = f; barAtDoor = start._bossLife!.ActiveSelf; }
             // Each frame the bar takes the life the boss had when the frame's updates ran.
             if (start._startFight && boss.IsAlive) barFollowed &= bar.Value == Math.Max(0f, lifeBefore);
             lifeBefore = boss.life;
@@ -51,7 +52,9 @@ public sealed class BossArenaTests
 
         Assert.False(ally?.IsAlive ?? false);
         Assert.NotNull(bossDeadFrame);
-        Assert.Equal(bossDeadFrame + 1, doorFrame); // the door opens the frame after, long before the boss goes
+        // The door waits for the defeat moment (over a second): the boss's death has played out and its bar is gone.
+        Assert.True(doorFrame > bossDeadFrame + 60, $"door at {doorFrame}, the boss fell at {bossDeadFrame}");
+        Assert.False(barAtDoor, "the bar still showed as the door opened");
         Assert.True(barFollowed);
         Assert.True(lowest > 0f, "the hero died on the way");
         // Entering the house finished the level: the next one is open in the store, and the way on loaded.

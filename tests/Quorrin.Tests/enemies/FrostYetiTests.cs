@@ -166,8 +166,9 @@ public sealed class FrostYetiTests
         Assert.Equal(6, cuts);
         Assert.Equal(0f, fight.Boss.life);
         fight.Host.Step();
-        Assert.True(door.ActiveSelf);
         Assert.True(fight.Anim.GetBool("IsDead"));
+        // The door opens once the defeat moment has played out.
+        Assert.True(fight.Host.RunUntil(() => door.ActiveSelf, 180), "the door did not open after the defeat moment");
         fight.Host.RunSeconds(2.5f);
         Assert.False(fight.Yeti.IsAlive);
     }

@@ -36,6 +36,5 @@ public static class CaveSounds
     }
 
     /// <summary>An effect from its layers' "key=value" lines; the golem's sounds are written the same way.</summary>
-    internal static SoundEffect Fx(string name, string comment, params string[] layers) =>
-        new(name, comment, new Fields(), layers.Select(Fields.Parse).ToList());
+    internal static SoundEffect Fx(string name, string comment, params string[] layers) => SoundEffect.Of(name, comment, layers);
 }

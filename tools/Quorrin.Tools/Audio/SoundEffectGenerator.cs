@@ -30,4 +30,9 @@ public sealed class SoundEffectGenerator : IContentGenerator
 }
 
 /// <summary>One effect: a comment, fields shared by every layer, and its layers.</summary>
-public sealed record SoundEffect(string Name, string Comment, Fields Top, IReadOnlyList<Fields> Layers);
+public sealed record SoundEffect(string Name, string Comment, Fields Top, IReadOnlyList<Fields> Layers)
+{
+    /// <summary>An effect of plain "key=value" layers, nothing shared at the top.</summary>
+    public static SoundEffect Of(string name, string comment, params string[] layers) =>
+        new(name, comment, new Fields(), layers.Select(Fields.Parse).ToList());
+}

@@ -179,6 +179,7 @@ public static class SoundEffects
         all.AddRange(DungeonSoundEffects.All());
         all.AddRange(GolemSounds.All());
         all.AddRange(YetiSounds.All());
+        all.AddRange(BossSounds.All());
         return all;
     }
 

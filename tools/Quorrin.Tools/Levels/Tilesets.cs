@@ -48,6 +48,7 @@ public static class Tilesets
         "world/gate", "world/gate_lever",
         "enemies/guard",
         "world/checkpoint",
+        "enemies/ogre_chief",
     ];
 
     /// <summary>Template folders whose templates are placed in maps, so each must be in <see cref="Templates"/>.</summary>
@@ -61,6 +62,7 @@ public static class Tilesets
         "hazards/trap_bolt",
         "enemies/golem_shard", "enemies/golem_shockwave",
         "enemies/yeti_snowball",
+        "creatures/ogre_rock", "creatures/ogre_rock_mark",
     ];
 
     /// <summary>Ground, platform and wall tiles collide; everything else is decoration.</summary>
