@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text.Json;
 using Quorrin.Core;
 using Quorrin.Platform.Input;
-using Quorrin.Platform.Physics;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Player;
@@ -18,7 +17,7 @@ public sealed record LevelFigures(int Standable, int Passed, int Coins, int Coin
     public float PassedShare => Standable == 0 ? 0f : Passed / (float)Standable;
     public float CoinsOffShare => Coins == 0 ? 0f : CoinsLeft / (float)Coins;
     public float StillShare => PlayFrames == 0 ? 0f : StillFrames / (float)PlayFrames;
-    public float LongestStillSeconds => LongestStill / 60f;
+    public float LongestStillSeconds => LongestStill / LevelStats.FramesPerSecond;
 }
 
 /// <summary>Counts the frames the hero stands still, leaving out those he cannot move in (a story, a pause).</summary>
@@ -50,6 +49,9 @@ public static class LevelStats
     const float PassDistance = 1.5f;
     // A perturbed run presses each jump, dash or sword this many frames late at most.
     const int MaxDelay = 2;
+    // The replay's fixed frame time.
+    public const float FramesPerSecond = 60f;
+    const int SpeedFrames = 6;
     static readonly HashSet<Key> Moves = [Key.Left, Key.Right, Key.Up, Key.Down];
 
     public static LevelFigures Measure(int scene, ScriptedInput script, int mapWidth, int mapHeight)
@@ -59,6 +61,7 @@ public static class LevelStats
         var passed = new HashSet<(int, int)>();
         var coins = new List<GameObject>();
         var placed = 0;
+        var recent = new Vector3[SpeedFrames];
         var still = new StillClock();
         var run = LevelReplay.Play(host, scene, script, (f, hero) =>
         {
@@ -74,9 +77,12 @@ public static class LevelStats
                     if (spots.Contains((c, r)) && Vector2.Distance(new Vector2(c + 0.5f, r), new Vector2(at.X, at.Y)) <= PassDistance) passed.Add((c, r));
             // Coins go as he takes them; the last look before the next scene loads is the one that counts.
             coins.RemoveAll(c => !c.IsAlive);
-            var body = hero.GetComponent<Rigidbody2D>();
+            // His speed over the last few frames, carried by a lift too (riding one is not waiting); physics does
+            // not step every frame, so one frame alone would often read as still.
             var held = GamePaused.isPaused || !hero.Enabled || hero.GetComponent<PlayerMovement>() is { Enabled: false };
-            still.Frame(body?.Velocity.Length() ?? 0f, held);
+            var before = recent[f % SpeedFrames];
+            recent[f % SpeedFrames] = at;
+            still.Frame(f < SpeedFrames ? 0f : Vector3.Distance(at, before) * FramesPerSecond / SpeedFrames, held);
         });
         return new LevelFigures(spots.Count, passed.Count, placed, coins.Count, still.PlayFrames, still.StillFrames, still.Longest, run);
     }

@@ -86,7 +86,7 @@ public static class LevelStatsCommand
         float stillMedian = Median(rows.Select(r => r.Figures.StillShare));
         int coins = rows.Sum(r => r.Figures.Coins), left = rows.Sum(r => r.Figures.CoinsLeft);
         var coinsOff = coins == 0 ? 0f : left / (float)coins;
-        o.WriteLine(Inv($"{"median",-8} {"",-8} {passedMedian * 100,8:0} {Median(rows.Select(r => r.Figures.CoinsOffShare)) * 100,11:0} {stillMedian * 100,7:0.0} {Median(rows.Select(r => r.Figures.LongestStillSeconds)),9:0.0} {Median(rows.Select(r => (float)r.Secrets)),7:0.#} {Median(rows.Select(r => (float)r.Failed.Count)),10:0.#}"));
+        o.WriteLine(Inv($"{"median",-8} {"",-8} {passedMedian * 100,8:0} {Median(rows.Select(r => r.Figures.CoinsOffShare)) * 100,11:0} {stillMedian * 100,7:0.0} {Median(rows.Select(r => r.Figures.LongestStillSeconds)),9:0.0} {Median(rows.Select(r => (float)r.Secrets)),7:0.#} {(runs == 0 ? "-" : Inv($"{Median(rows.Select(r => (float)r.Failed.Count)):0.#}/{runs}")),10}"));
         o.WriteLine();
         o.WriteLine(Inv($"[{Mark(passedMedian <= PassedMedianGoal)}] the solution passes at most 60% of the standable places (median {passedMedian * 100:0}%)"));
         var worst = rows.MaxBy(r => r.Figures.PassedShare)!;
@@ -105,7 +105,9 @@ public static class LevelStatsCommand
 
     // Deaths a few tiles apart are the same place; a run that neither died nor finished is stuck there.
     static string Place(LevelRun run) => Inv(
-        $"{(run.DeathFrame is null ? "stuck" : "died")} near ({MathF.Round(run.End.X / 4f) * 4f:0}, {MathF.Round(run.End.Y / 4f) * 4f:0}){(run.DeathCause is { } c ? $": {c}" : "")}");
+        $"{(run.DeathFrame is null ? "stuck" : "died")} near ({Near(run.End.X)}, {Near(run.End.Y)}){(run.DeathCause is { } c ? $": {c}" : "")}");
+
+    static int Near(float v) => (int)MathF.Round(v / 4f) * 4;
 
     static string Mark(bool met) => met ? "met" : "NOT MET";
 
