@@ -14,6 +14,7 @@ return args.Length == 0 ? Usage() : args[0] switch
     "preview" => PreviewCommand.Run(args[1..], Console.Out, Console.Error),
     "template-tiles" => TemplateTilesCommand.Run(args[1..], Console.Out, Console.Error),
     "replay" => ReplayCommand.Run(args[1..], Console.Out, Console.Error),
+    "level-stats" => LevelStatsCommand.Run(args[1..], Console.Out, Console.Error),
     "record" => RecordCommand.Run(args[1..], Console.Out, Console.Error),
     "save" => SaveCommands.Save(args[1..], Console.Out, Console.Error),
     "load" => SaveCommands.Load(args[1..], Console.Out, Console.Error),
@@ -38,6 +39,7 @@ static int Usage(int code = 2)
           template-tiles LEVEL.tmj...               show a map's placed templates as pictures in Tiled
           replay SCENE SCRIPT [--every N]           play an input script on a level headless, print the hero's path
           record SCENE PLAN --out FILE              play a level by a plan of "when, press" steps, write the input script
+          level-stats [LEVEL...] [--difficulty N]   measure the levels' recorded solutions against the level goals
         """ + SaveCommands.Usage);
     return code;
 }

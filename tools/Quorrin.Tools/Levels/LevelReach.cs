@@ -189,24 +189,11 @@ public sealed class LevelReach
     public List<string> Faults(Vector3 start, Bounds2D exit)
     {
         var faults = new List<string>();
-        if (Fall((int)MathF.Floor(start.X), (int)MathF.Round(start.Y), faults) is not { } first)
+        var edges = new Dictionary<(int, int), List<(int, int)>>();
+        if (Explore(start, faults, edges) is not var (first, reached))
         {
             faults.Add("the start has no ground under it");
             return faults;
-        }
-        var edges = new Dictionary<(int, int), List<(int, int)>>();
-        var reached = new HashSet<(int, int)> { first };
-        var queue = new Queue<(int, int)>([first]);
-        while (queue.Count > 0)
-        {
-            var (c, r) = queue.Dequeue();
-            foreach (var m in Moves(c, r, faults))
-            {
-                if (m is not { } to) continue;
-                if (!edges.TryGetValue(to, out var back)) edges[to] = back = [];
-                back.Add((c, r));
-                if (reached.Add(to)) queue.Enqueue(to);
-            }
         }
         int ec = (int)MathF.Floor((exit.Min.X + exit.Max.X) / 2f), er = (int)MathF.Round(exit.Min.Y);
         var home = new HashSet<(int, int)>(reached.Where(s => s.Item1 + 1 >= exit.Min.X && s.Item1 <= exit.Max.X && s.Item2 + 1 >= exit.Min.Y && s.Item2 <= exit.Max.Y));
@@ -222,5 +209,29 @@ public sealed class LevelReach
             faults.Add($"{stuck.Count} spot(s) lead nowhere near the exit, first column {stuck[0].Item1} row {stuck[0].Item2}: "
                        + string.Join(", ", stuck.Take(8).Select(s => $"({s.Item1},{s.Item2})")));
         return [.. faults.Distinct()];
+    }
+
+    /// <summary>Every standing spot the hero can reach from <paramref name="start"/> (column, row of his feet);
+    /// empty when the start has no ground under it.</summary>
+    public IReadOnlySet<(int C, int R)> Reachable(Vector3 start) => Explore(start, [], [])?.Reached ?? [];
+
+    // The start's spot and every spot reached from it; each move is also noted backwards in edges.
+    ((int, int) First, HashSet<(int, int)> Reached)? Explore(Vector3 start, List<string> faults, Dictionary<(int, int), List<(int, int)>> edges)
+    {
+        if (Fall((int)MathF.Floor(start.X), (int)MathF.Round(start.Y), faults) is not { } first) return null;
+        var reached = new HashSet<(int, int)> { first };
+        var queue = new Queue<(int, int)>([first]);
+        while (queue.Count > 0)
+        {
+            var (c, r) = queue.Dequeue();
+            foreach (var m in Moves(c, r, faults))
+            {
+                if (m is not { } to) continue;
+                if (!edges.TryGetValue(to, out var back)) edges[to] = back = [];
+                back.Add((c, r));
+                if (reached.Add(to)) queue.Enqueue(to);
+            }
+        }
+        return (first, reached);
     }
 }
