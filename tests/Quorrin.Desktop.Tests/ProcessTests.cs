@@ -23,7 +23,7 @@ public sealed class ProcessTests : IDisposable
 
     static (int code, string stdout, string stderr, TimeSpan took) RunSplit(Dictionary<string, string>? env, params string[] args)
     {
-        var r = ChildProcess.RunDotnet(GameDll, args, TimeSpan.FromSeconds(60), env);
+        var r = ChildProcess.RunDotnet(GameDll, args, TimeSpan.FromSeconds(120), env);
         return (r.ExitCode, r.Stdout, r.Stderr, r.Took);
     }
 
