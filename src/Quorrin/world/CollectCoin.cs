@@ -7,7 +7,7 @@ namespace Quorrin.World;
 
 /// <summary>
 /// The plain coin: whatever enters it removes it; only the player's touch counts it, in the
-/// run counter and in the stored purse (flushed at once), and a glint flies to the purse in the HUD. No sound or event. A coin of a
+/// run counter and in the stored purse (flushed at once). No sound, effect or event. A coin of a
 /// level pays once (<see cref="LevelCoins"/>).
 /// </summary>
 public sealed class CollectCoin : ContactBehaviour
@@ -34,7 +34,6 @@ public sealed class CollectCoin : ContactBehaviour
             Progress.SetInt(GameKeys.Coins, CoinPurse.After(CoinPurse.Read(), 1));
             _memory.Paid();
             Progress.Flush();
-            CoinSparkle.Fly(Transform.Position);
         }
         GameObject.Destroy(GameObject);
     }
