@@ -36,12 +36,21 @@ public sealed class DrawRegistry : EngineSystem
     /// </summary>
     public int HeldFrames { get; private set; }
 
-    /// <summary>Holds the picture for at least <paramref name="frames"/> frames from now.</summary>
-    public void HoldPicture(int frames) => HeldFrames = Math.Max(HeldFrames, frames);
+    // The frame that asked for the hold is still drawn, so the held picture shows the blow.
+    bool drawBeforeHolding;
+
+    /// <summary>Draws this frame, then holds that picture for at least <paramref name="frames"/> more.</summary>
+    public void HoldPicture(int frames)
+    {
+        if (frames <= 0) return;
+        if (HeldFrames == 0) drawBeforeHolding = true;
+        HeldFrames = Math.Max(HeldFrames, frames);
+    }
 
     /// <summary>True (and one frame fewer left) while the picture is held.</summary>
     internal bool TakeHeldFrame()
     {
+        if (drawBeforeHolding) { drawBeforeHolding = false; return false; }
         if (HeldFrames <= 0) return false;
         HeldFrames--;
         return true;
