@@ -51,24 +51,26 @@ public sealed class DustPuff : WorldDrawable
         var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
         // Whole sizes only: pixels stay square.
         var size = t < 0.5f ? 1f : 2f;
-        var tint = Dust.WithAlpha(0.85f * (1f - t));
+        var tint = Dust.WithAlpha(t < 0.5f ? 0.95f : 0.95f * (1f - t) * 2f);
         var sprite = picture ??= MakePicture();
         foreach (var d in drift)
             painter.DrawSprite(sprite, origin + d * (0.25f + 0.5f * t), new Vector2(size, size), 0f, tint, SortingLayers.Default, 12);
     }
 
-    // A round 4×4 puff with a darker rim, at 16 pixels per unit.
+    // A round 6×6 puff with a darker rim, at 16 pixels per unit.
     static Sprite MakePicture()
     {
-        var image = new PixelImage(4, 4);
+        const int n = 6;
+        var image = new PixelImage(n, n);
         var rim = new Color(150, 132, 110);
-        for (var y = 0; y < 4; y++)
-            for (var x = 0; x < 4; x++)
+        for (var y = 0; y < n; y++)
+            for (var x = 0; x < n; x++)
             {
-                var corner = (x is 0 or 3) && (y is 0 or 3);
-                var edge = x is 0 or 3 || y is 0 or 3;
-                image[x, y] = corner ? Color.Clear : edge ? rim : Color.White;
+                var ex = x is 0 or n - 1;
+                var ey = y is 0 or n - 1;
+                var nearCorner = (x is 0 or 1 or n - 2 or n - 1) && (y is 0 or 1 or n - 2 or n - 1);
+                image[x, y] = ex && ey ? Color.Clear : (ex || ey || nearCorner) ? rim : Color.White;
             }
-        return new Sprite("fx/dust", image, new Vector2(2f, 2f), 16f);
+        return new Sprite("fx/dust", image, new Vector2(n / 2f, n / 2f), 16f);
     }
 }
