@@ -115,4 +115,23 @@ public sealed class FeelTests
         rig.Host.Step();
         Assert.Equal(Vector2.Zero, camera.ShakeOffset);
     }
+
+    [Fact]
+    public void A_dash_leaves_one_puff_at_the_feet_that_clears_away()
+    {
+        using var rig = new PlayerRig();
+        var player = PlayerRig.MakePlayer(new Vector3(5f, 2f, 0f));
+        player.AddComponent<HeroFeel>();
+        rig.Host.Step();
+        Assert.Empty(GameObject.FindObjectsOfType<DustPuff>());
+
+        PlayerRig.Controller(player).isDashing = true;
+        rig.Host.Step();
+        rig.Host.Step();
+        var puff = Assert.Single(GameObject.FindObjectsOfType<DustPuff>());
+        Assert.Equal(player.Transform.Position, puff.Transform.Position);
+
+        rig.Host.RunSeconds(DustPuff.Seconds + 0.1f);
+        Assert.Empty(GameObject.FindObjectsOfType<DustPuff>());
+    }
 }
