@@ -22,6 +22,12 @@ public sealed class Camera : Behaviour
     /// <summary>The colour behind everything this camera draws.</summary>
     public Color BackgroundColor { get; set; } = new(24, 20, 37);
 
+    /// <summary>
+    /// Where the picture is drawn from, off the camera's place, in world units (a screen shake).
+    /// Only drawing sees it: the view rectangle, pointer mapping and everything the game asks stay put.
+    /// </summary>
+    public Vector2 ShakeOffset { get; set; }
+
     /// <summary>Half the view height in world units.</summary>
     public float OrthographicSize
     {

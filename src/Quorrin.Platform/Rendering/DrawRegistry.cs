@@ -30,5 +30,31 @@ public sealed class DrawRegistry : EngineSystem
     /// <summary>Enabled cameras in the order they were enabled; <see cref="Camera.Main"/> picks among them.</summary>
     internal List<Camera> Cameras { get; } = new();
 
+    /// <summary>
+    /// Frames for which the renderer keeps the last picture instead of drawing a new one (a hit
+    /// pause). Only the picture holds: the game runs on underneath exactly as it would have.
+    /// </summary>
+    public int HeldFrames { get; private set; }
+
+    // The frame that asked for the hold is still drawn, so the held picture shows the blow.
+    bool drawBeforeHolding;
+
+    /// <summary>Draws this frame, then holds that picture for at least <paramref name="frames"/> more.</summary>
+    public void HoldPicture(int frames)
+    {
+        if (frames <= 0) return;
+        if (HeldFrames == 0) drawBeforeHolding = true;
+        HeldFrames = Math.Max(HeldFrames, frames);
+    }
+
+    /// <summary>True (and one frame fewer left) while the picture is held.</summary>
+    internal bool TakeHeldFrame()
+    {
+        if (drawBeforeHolding) { drawBeforeHolding = false; return false; }
+        if (HeldFrames <= 0) return false;
+        HeldFrames--;
+        return true;
+    }
+
     public static DrawRegistry Of(EngineCore engine) => engine.GetSystem<DrawRegistry>();
 }

@@ -73,6 +73,8 @@ public sealed class Renderer : EngineSystem, IDisposable
     {
         var registry = DrawRegistry.Of(Engine);
         UpdateViewport(registry);
+        // The canvas keeps its contents, so a held frame simply is not redrawn.
+        if (registry.TakeHeldFrame()) return;
 
         device.SetRenderTarget(canvas);
         var cam = Camera.Main;

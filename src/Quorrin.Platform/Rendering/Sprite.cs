@@ -35,6 +35,17 @@ public sealed class Sprite
     internal object? AtlasPage { get; set; }
     internal (int X, int Y) AtlasOffset { get; set; }
 
+    /// <summary>The same shape in white, alpha kept (for hit flashes); made on first use.</summary>
+    public Sprite Silhouette => silhouette ??= MakeSilhouette();
+    Sprite? silhouette;
+
+    Sprite MakeSilhouette()
+    {
+        var white = new PixelImage(Width, Height);
+        for (var i = 0; i < Image.Pixels.Length; i++) white.Pixels[i] = Color.White with { A = Image.Pixels[i].A };
+        return new Sprite(Name + "#white", white, Pivot, PixelsPerUnit, Border);
+    }
+
     public override string ToString() => Name;
 }
 

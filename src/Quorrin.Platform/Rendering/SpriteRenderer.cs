@@ -32,6 +32,10 @@ public sealed class SpriteRenderer : WorldDrawable
     }
     /// <summary>Tint multiplied with the sprite's pixels; its alpha fades the sprite.</summary>
     public Color Color { get; set; } = Color.White;
+    /// <summary>Extra scale of the picture only (a squash); the object's transform and colliders keep theirs.</summary>
+    public Vector2 DrawScale { get; set; } = Vector2.One;
+    /// <summary>Draws the sprite's shape in plain <see cref="Color"/>-tinted white (a hit flash) while set.</summary>
+    public bool Flash { get; set; }
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
     /// <summary>Sorting layer value (see <see cref="SortingLayers"/>); lower draws first.</summary>
@@ -73,7 +77,8 @@ public sealed class SpriteRenderer : WorldDrawable
         var t = Transform;
         var p = new Vector2(t.Position.X, t.Position.Y);
         var s = t.LossyScale;
-        var scale = new Vector2(FlipX ? -s.X : s.X, FlipY ? -s.Y : s.Y);
+        var scale = new Vector2(FlipX ? -s.X : s.X, FlipY ? -s.Y : s.Y) * DrawScale;
+        if (Flash) sprite = sprite.Silhouette;
         painter.DrawSprite(sprite, p + new Vector2(Offset.X * s.X, Offset.Y * s.Y) + SmoothingOffset(), scale, t.Rotation, Color, SortingLayer, OrderInLayer);
     }
 

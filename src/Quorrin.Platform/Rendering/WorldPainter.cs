@@ -45,7 +45,7 @@ internal sealed class WorldPainter : IWorldPainter
     {
         count = 0;
         sorted = true;
-        camCenter = camera.Center;
+        camCenter = camera.Center + camera.ShakeOffset;
         canvasHalf = canvasSize / 2f;
         ppu = canvasSize.Y / (2f * camera.OrthographicSize);
         var half = camera.HalfExtents;

@@ -92,12 +92,16 @@ public sealed class Attack : Behaviour
     {
         if (attackCheck is null) return;
         var centre = new Vector2(attackCheck.Position.X, attackCheck.Position.Y);
+        var struck = false;
         foreach (var collider in Physics2D.OverlapCircleAll(centre, SwordReach))
         {
             if (!collider.IsAlive || !collider.GameObject.CompareTag("Enemy")) continue;
             var damage = Progress.GetInt(GameKeys.Damage, GameKeys.DefaultDamage);
             Damage.Send(collider.GameObject, damage);
+            HitFlash.On(collider.GameObject);
+            struck = true;
         }
+        if (struck) ScreenFeel.Hit(ScreenFeel.SwordHitShake, ScreenFeel.SwordHitPauseFrames);
     }
 
     /// <summary>The sword's effects: the slash, particles, and its sound when that source is on.</summary>

@@ -97,6 +97,7 @@ public sealed partial class CharacterController2D
 
         _hitTaken = true;
         _dmgParticle?.Play();
+        ScreenFeel.Hit(ScreenFeel.HurtShake, ScreenFeel.HurtPauseFrames);
         animator?.SetBool("Hit", true);
         life -= damage;
         Progress.SetFloat(GameKeys.Health, life);

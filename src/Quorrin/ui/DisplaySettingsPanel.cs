@@ -5,8 +5,8 @@ using Quorrin.Platform.UI;
 namespace Quorrin.UI;
 
 /// <summary>
-/// The display page of the settings: fullscreen, pixel-perfect scaling and the on-screen
-/// buttons. Shows the stored choices each time it opens (without storing them again) and stores
+/// The display page of the settings: fullscreen, pixel-perfect scaling, the on-screen
+/// buttons and the screen shake (with the hit pause). Shows the stored choices each time it opens (without storing them again) and stores
 /// each change at once; the window and the HUD follow the stored values.
 /// </summary>
 public sealed class DisplaySettingsPanel : Behaviour
@@ -14,6 +14,7 @@ public sealed class DisplaySettingsPanel : Behaviour
     public Toggle? _fullscreen;
     public Toggle? _pixelPerfect;
     public Toggle? _onScreenButtons;
+    public Toggle? _screenShake;
 
     readonly List<(Toggle Toggle, Action<bool> Listener)> bound = new();
 
@@ -22,6 +23,7 @@ public sealed class DisplaySettingsPanel : Behaviour
         Bind(_fullscreen, on => Settings.Fullscreen = on);
         Bind(_pixelPerfect, on => Settings.PixelPerfect = on);
         Bind(_onScreenButtons, on => Engine.Current.Store.SetInt(OnScreenControls.SettingKey, on ? 1 : 0));
+        Bind(_screenShake, on => Engine.Current.Store.SetInt(Core.ScreenFeel.ShakeKey, on ? 1 : 0));
         ShowStored();
     }
 
@@ -56,5 +58,6 @@ public sealed class DisplaySettingsPanel : Behaviour
         _fullscreen?.SetIsOnWithoutNotify(s.Fullscreen);
         _pixelPerfect?.SetIsOnWithoutNotify(s.PixelPerfect);
         _onScreenButtons?.SetIsOnWithoutNotify(Engine.Current.Store.GetInt(OnScreenControls.SettingKey, 0) == 1);
+        _screenShake?.SetIsOnWithoutNotify(Core.ScreenFeel.ShakeOn);
     }
 }

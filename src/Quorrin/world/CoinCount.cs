@@ -8,7 +8,7 @@ namespace Quorrin.World;
 
 /// <summary>
 /// The full coin: a touch by the player plays the coin sound, adds 1 to the stored purse
-/// (flushed at once), refreshes the coin display, leaves the collect effect and removes the coin.
+/// (flushed at once), refreshes the coin display (a glint flies to it), leaves the collect effect and removes the coin.
 /// A coin of a level pays once (<see cref="LevelCoins"/>).
 /// </summary>
 public sealed class CoinCount : ContactBehaviour
@@ -49,6 +49,7 @@ public sealed class CoinCount : ContactBehaviour
             _memory.Paid();
             Progress.Flush();
             EventManager._UpdateCoinCount();
+            CoinSparkle.Fly(Transform.Position);
         }
         if (_collectCoinAnim is not null) EffectPool.Place(_collectCoinAnim, Transform.Position);
         GameObject.Destroy(_coinObj);

@@ -56,6 +56,22 @@ public sealed class SettingsPagesTests : IDisposable
     }
 
     [Fact]
+    public void The_screen_shake_row_is_on_by_default_and_stores_its_choice_with_the_progress()
+    {
+        var page = Open("Display");
+        var toggle = ToggleOf(page, "ScreenShake");
+        Assert.True(toggle.IsOn);
+
+        toggle.IsOn = false;
+        host.Step();
+        Assert.Equal(0, host.Engine.Store.GetInt(Quorrin.Core.ScreenFeel.ShakeKey, 1));
+        Assert.False(Quorrin.Core.ScreenFeel.ShakeOn);
+        page.SetActive(false);
+        page.SetActive(true);
+        Assert.False(toggle.IsOn);
+    }
+
+    [Fact]
     public void Prompts_name_the_bindings_in_force_and_only_the_pad_once_it_was_used_last()
     {
         var input = host.Engine.Input;
