@@ -33,7 +33,8 @@ public class PictureFeelTests
             Array.Fill(image.Pixels, Red);
             square = new GameObject("Square").AddComponent<SpriteRenderer>();
             square.Sprite = new Sprite("test/square", image, new Vector2(2, 2), 16f);
-        }) { FrameLimit = 12 })
+        })
+        { FrameLimit = 12 })
         {
             window.FrameDrawn += w =>
             {
