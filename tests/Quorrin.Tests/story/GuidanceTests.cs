@@ -126,7 +126,7 @@ public sealed class GuidanceTests : IDisposable
 
         host.Input.Tap(Platform.Input.PadButton.Start);
         host.Run(2);
-        Assert.Equal(("pad A: jump", "pad X to strike"), (panel._instructionText.Value, sign.Value));
+        Assert.Equal(("[pad:A]: jump", "[pad:X] to strike"), (panel._instructionText.Value, sign.Value));
         Assert.Equal("written by something else", other.Value);
 
         host.Input.Tap(Platform.Input.Key.Left);

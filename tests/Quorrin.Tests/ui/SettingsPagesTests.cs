@@ -66,7 +66,7 @@ public sealed class SettingsPagesTests : IDisposable
         Assert.Equal("Q (pad Y)", Quorrin.Core.ControlNames.Of("house"));
         host.Input.Tap(PadButton.Start);
         host.Step();
-        Assert.Equal("pad A: jump", Quorrin.Core.ControlNames.Fill("{jump}: jump"));
+        Assert.Equal("[pad:A]: jump", Quorrin.Core.ControlNames.Fill("{jump}: jump"));
     }
 
     [Fact]
