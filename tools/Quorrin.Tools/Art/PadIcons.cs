@@ -2,7 +2,7 @@ namespace Quorrin.Tools.Art;
 
 /// <summary>
 /// The pad's buttons as small pictures for prompts, one text line (9 pixels) tall so they sit in
-/// a line of the main font: the face buttons as discs with their letter, the bumpers and
+/// a line of the main font: the face buttons as coloured discs with a dark letter, the bumpers and
 /// Start/Back as pills, the d-pad as a cross with the pressed arm lit.
 /// </summary>
 public static class PadIcons
@@ -32,8 +32,7 @@ public static class PadIcons
         var c = new Canvas(Height, Height);
         c.Disc(4, 4, 4.5, 'k');
         c.Disc(4, 4, 3.6, ring);
-        c.Disc(4, 4, 2.8, 'o');
-        Letter(c, letter, 3, 2, 'w');
+        Letter(c, letter, 3, 2, 'k');
         return c;
     }
 
