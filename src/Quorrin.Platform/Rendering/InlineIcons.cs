@@ -1,7 +1,6 @@
-using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Scenes;
 
-namespace Quorrin.Platform.UI;
+namespace Quorrin.Platform.Rendering;
 
 /// <summary>
 /// Pictures inside text: <c>[pad:A]</c> shows the sprite <c>ui/pad_a</c> in the line, one glyph
