@@ -2,7 +2,8 @@ namespace Quorrin.Platform.Input;
 
 /// <summary>
 /// Writes what to press for a set of game keys as a player reads it, from the bindings in force:
-/// "Enter/Z (pad A)", or "pad A" once the pad was used last. A key no action owns (Enter) is
+/// "Enter/Z (pad A)", or the pad's pictures ("[pad:A]", drawn by the text as the button) once the
+/// pad was used last. A key no action owns (Enter) is
 /// named as itself and has no pad button; the keys the stick also feeds (the arrows) add
 /// "stick". All four arrows read as "arrows", some of them as "Left/Right", several d-pad
 /// buttons as "d-pad".
@@ -26,8 +27,8 @@ internal static class ControlPrompt
             }
             else AddOnce(keys, gameKey);
         }
-        var padText = PadText(pads, stick);
-        if (padUsedLast && padText.Length > 0) return "pad " + padText;
+        if (padUsedLast && (pads.Count > 0 || stick)) return string.Join('/', PadNames(pads, stick, p => $"[pad:{PadTag(p)}]", "[pad:stick]", "[pad:dpad]"));
+        var padText = string.Join('/', PadNames(pads, stick, InputBindings.PadName, "stick", "d-pad"));
         var keyText = KeyText(keys);
         return padText.Length > 0 ? $"{keyText} (pad {padText})" : keyText;
     }
@@ -39,16 +40,24 @@ internal static class ControlPrompt
         return string.Join('/', keys.Select(InputBindings.KeyName));
     }
 
-    static string PadText(List<PadButton> pads, bool stick)
+    static List<string> PadNames(List<PadButton> pads, bool stick, Func<PadButton, string> name, string stickName, string dpadName)
     {
         var names = new List<string>(pads.Count + 1);
-        if (stick) names.Add("stick");
+        if (stick) names.Add(stickName);
         var dpad = pads.Count(IsDPad);
-        if (dpad > 1) names.Add("d-pad");
+        if (dpad > 1) names.Add(dpadName);
         foreach (var p in pads)
-            if (dpad <= 1 || !IsDPad(p)) names.Add(InputBindings.PadName(p));
-        return string.Join('/', names);
+            if (dpad <= 1 || !IsDPad(p)) names.Add(name(p));
+        return names;
     }
+
+    // The picture of each button is the UI sheet's "ui/pad_<tag>".
+    static string PadTag(PadButton p) => p switch
+    {
+        PadButton.LeftShoulder => "LB",
+        PadButton.RightShoulder => "RB",
+        _ => p.ToString(),
+    };
 
     static bool IsDPad(PadButton p) => p is PadButton.DPadLeft or PadButton.DPadRight or PadButton.DPadUp or PadButton.DPadDown;
 

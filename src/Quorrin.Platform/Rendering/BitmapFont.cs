@@ -30,6 +30,26 @@ public sealed class BitmapFont
     /// <summary>The characters that have their own glyph.</summary>
     public IEnumerable<char> Characters => glyphs.Keys;
 
+    // Pictures shown inside text take private-use characters, so measuring and wrapping treat
+    // them as one glyph each.
+    const char FirstIcon = '\uE000';
+    readonly Dictionary<string, char> icons = new(StringComparer.Ordinal);
+
+    /// <summary>True for a character that stands for a picture (<see cref="Icon"/>): drawn untinted.</summary>
+    public static bool IsIcon(char c) => c >= FirstIcon && c < '\uF8FF';
+
+    /// <summary>The character that draws <paramref name="sprite"/> inside this font's text, the same one each time for <paramref name="id"/>.</summary>
+    public char Icon(string id, Sprite sprite)
+    {
+        if (icons.TryGetValue(id, out var c)) return c;
+        c = (char)(FirstIcon + icons.Count);
+        icons[id] = c;
+        glyphs[c] = sprite;
+        // Centred on the line; a picture taller than the line rises above it.
+        offsets[c] = (LineHeight - sprite.Height) / 2;
+        return c;
+    }
+
     /// <summary>The glyph for <paramref name="c"/>, or the '?' glyph, or null.</summary>
     public Sprite? Glyph(char c) => glyphs.TryGetValue(c, out var g) ? g : glyphs.GetValueOrDefault('?');
 

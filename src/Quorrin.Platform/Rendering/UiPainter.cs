@@ -89,8 +89,9 @@ internal sealed class UiPainter : IUiPainter
             if (ch != ' ' && font.Glyph(ch) is { } g)
             {
                 var page = atlas.Ensure(g);
+                var glyphTint = BitmapFont.IsIcon(ch) ? XnaConvert.Premultiplied(new Color(255, 255, 255, color.A)) : tint;
                 batch!.Draw(page.Texture, new XnaVector2(x, y + font.GlyphOffset(ch) * scale), new XnaRect(g.AtlasOffset.X, g.AtlasOffset.Y, g.Width, g.Height),
-                    tint, 0f, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
+                    glyphTint, 0f, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
             }
             x += font.Advance(ch) * scale;
         }

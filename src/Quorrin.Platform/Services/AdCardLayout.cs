@@ -94,7 +94,7 @@ internal readonly record struct AdCardLayout(RectF Card, RectF Art, RectF Close,
     {
         var left = Math.Max(0, (int)MathF.Ceiling(view.Length - view.Seconds));
         var secs = left.ToString(CultureInfo.InvariantCulture);
-        var close = InputSystem.Of(EngineCore.Current).Prompt(AdCardView.CloseKeys);
+        var close = InlineIcons.Expand(InputSystem.Of(EngineCore.Current).Prompt(AdCardView.CloseKeys), font, InlineIcons.FromEngine);
         var (label, hint) = view.Kind == AdKind.Rewarded
             ? ("Reward in " + secs, close + ": close, no reward")
             : view.CanClose ? ("Ends in " + secs, close + ": skip") : ("Skip in " + Math.Max(1, (int)MathF.Ceiling(DesktopAdvertising.SkippableAfter - view.Seconds)).ToString(CultureInfo.InvariantCulture), "");

@@ -35,9 +35,29 @@ public sealed class Text : Widget
         }
     }
 
-    /// <summary>The lines as they are drawn into a rectangle <paramref name="width"/> pixels wide.</summary>
-    public IReadOnlyList<string> LinesFor(float width) =>
-        Font is null ? Array.Empty<string>() : Wrap ? Font.Wrap(value, width / scale) : value.Split('\n');
+    /// <summary>The lines as they are drawn into a rectangle <paramref name="width"/> pixels wide; <c>[pad:A]</c> tags are pictures.</summary>
+    public IReadOnlyList<string> LinesFor(float width)
+    {
+        if (Font is null) return Array.Empty<string>();
+        var shown = Shown(Font);
+        return Wrap ? Font.Wrap(shown, width / scale) : shown.Split('\n');
+    }
+
+    // The value with its picture tags expanded, kept until the value or font changes.
+    string? expandedFrom;
+    BitmapFont? expandedFont;
+    string expanded = "";
+
+    string Shown(BitmapFont font)
+    {
+        if (!ReferenceEquals(expandedFrom, value) || !ReferenceEquals(expandedFont, font))
+        {
+            expanded = InlineIcons.Expand(value, font, InlineIcons.FromEngine);
+            expandedFrom = value;
+            expandedFont = font;
+        }
+        return expanded;
+    }
 
     protected internal override void Paint(IUiPainter painter, RectF rect, RectF clip)
     {

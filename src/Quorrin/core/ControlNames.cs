@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using System.Text;
+using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Input;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.UI;
@@ -112,21 +112,6 @@ public static class ControlNames
     }
 
     /// <summary>Replaces every <c>{action}</c> in <paramref name="text"/> by its controls; other braces stay.</summary>
-    public static string Fill(string? text)
-    {
-        if (string.IsNullOrEmpty(text) || !text.Contains('{', StringComparison.Ordinal)) return text ?? "";
-        var sb = new StringBuilder(text.Length + 16);
-        var i = 0;
-        while (i < text.Length)
-        {
-            var open = text.IndexOf('{', i);
-            var close = open < 0 ? -1 : text.IndexOf('}', open + 1);
-            if (close < 0) { sb.Append(text, i, text.Length - i); break; }
-            sb.Append(text, i, open - i);
-            var name = text.Substring(open + 1, close - open - 1);
-            sb.Append(words.ContainsKey(name) ? Of(name) : text.Substring(open, close - open + 1));
-            i = close + 1;
-        }
-        return sb.ToString();
-    }
+    public static string Fill(string? text) =>
+        string.IsNullOrEmpty(text) ? "" : TextTags.Replace(text, '{', '}', name => words.ContainsKey(name) ? Of(name) : null);
 }

@@ -11,7 +11,7 @@ namespace Quorrin.UI;
 /// to bottom. Clicking either waits for the next key (or button) and binds it there, swapping with
 /// the action that had it; Esc while waiting keeps the old one. Every change is stored at once;
 /// Reset restores the defaults. A row without buttons (plain "Key" and "Pad" texts) only shows the
-/// bindings: the main menu's controls card.
+/// bindings.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {

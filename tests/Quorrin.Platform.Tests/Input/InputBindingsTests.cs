@@ -143,18 +143,18 @@ public sealed class InputBindingsTests
         Assert.Equal(Key.B, b.Find("Hop")!.Key);
     }
 
-    // A rebinding ("Hop=K", "West=J/X"), the game keys asked for, the prompt after a key and after a pad button.
+    // A rebinding ("Hop=K", "West=J/X"), the game keys asked for, the prompt after a key and after a pad button (its pictures).
     [Theory]
-    [InlineData("", new[] { Key.Z }, "Z (pad A)", "pad A")]
-    [InlineData("", new[] { Key.Enter, Key.Z }, "Enter/Z (pad A)", "pad A")]
-    [InlineData("", new[] { Key.Escape, Key.C }, "Esc/C (pad Start/B)", "pad Start/B")]
+    [InlineData("", new[] { Key.Z }, "Z (pad A)", "[pad:A]")]
+    [InlineData("", new[] { Key.Enter, Key.Z }, "Enter/Z (pad A)", "[pad:A]")]
+    [InlineData("", new[] { Key.Escape, Key.C }, "Esc/C (pad Start/B)", "[pad:Start]/[pad:B]")]
     [InlineData("", new[] { Key.Enter }, "Enter", "Enter")] // no action owns Enter, and no button presses it
-    [InlineData("", new[] { Key.Left, Key.Right }, "Left/Right (pad stick/d-pad)", "pad stick/d-pad")]
-    [InlineData("", new[] { Key.Left, Key.Right, Key.Up, Key.Down }, "arrows (pad stick/d-pad)", "pad stick/d-pad")]
-    [InlineData("Hop=K", new[] { Key.Enter, Key.Z }, "Enter/K (pad A)", "pad A")]
-    [InlineData("Hop=Enter", new[] { Key.Enter, Key.Z }, "Enter (pad A)", "pad A")]
-    [InlineData("West=J/X", new[] { Key.Left, Key.Right }, "J/Right arrow (pad stick/X/D-pad right)", "pad stick/X/D-pad right")]
-    [InlineData("Halt=P/Y", new[] { Key.Escape }, "P (pad Y)", "pad Y")]
+    [InlineData("", new[] { Key.Left, Key.Right }, "Left/Right (pad stick/d-pad)", "[pad:stick]/[pad:dpad]")]
+    [InlineData("", new[] { Key.Left, Key.Right, Key.Up, Key.Down }, "arrows (pad stick/d-pad)", "[pad:stick]/[pad:dpad]")]
+    [InlineData("Hop=K", new[] { Key.Enter, Key.Z }, "Enter/K (pad A)", "[pad:A]")]
+    [InlineData("Hop=Enter", new[] { Key.Enter, Key.Z }, "Enter (pad A)", "[pad:A]")]
+    [InlineData("West=J/X", new[] { Key.Left, Key.Right }, "J/Right arrow (pad stick/X/D-pad right)", "[pad:stick]/[pad:X]/[pad:DPadRight]")]
+    [InlineData("Halt=P/Y", new[] { Key.Escape }, "P (pad Y)", "[pad:Y]")]
     public void Prompts_name_the_bound_keys_and_buttons_and_only_the_pad_once_it_was_used_last(string rebind, Key[] gameKeys, string afterKey, string afterPad)
     {
         using var host = new HeadlessHost();

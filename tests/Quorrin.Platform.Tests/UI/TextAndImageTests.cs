@@ -48,6 +48,28 @@ public class TextAndImageTests
         Assert.Throws<ArgumentOutOfRangeException>(() => text.Scale = 0);
     }
 
+    [Fact]
+    public void A_picture_tag_draws_its_sprite_as_one_glyph_and_unknown_tags_stay_as_written()
+    {
+        using var kit = new UiKit();
+        kit.Host.Engine.Assets.Add("ui/pad_a", UiKit.MakeSprite("ui/pad_a", 6, 7));
+        var font = Font();
+        var text = UiKit.Child(kit.Root, "label", 0, 0, 100, 50).AddComponent<Text>();
+        text.Font = font;
+        text.Value = "ab [pad:A] [pad:Q] [c";
+        text.Alignment = HorizontalAlign.Right;
+
+        var drawn = Assert.Single(kit.Draw().Texts);
+        var icon = font.Icon("ui/pad_a", UiKit.MakeSprite("other"));
+        Assert.True(BitmapFont.IsIcon(icon));
+        Assert.Equal($"ab {icon} [pad:Q] [c", drawn.Text);
+        // The picture is as wide as its sprite and stands centred on the line (7 px in a 5 px line).
+        Assert.Equal(6 + 1, font.Advance(icon));
+        Assert.Equal(-1, font.GlyphOffset(icon));
+        Assert.Equal(100f - font.MeasureLine(drawn.Text), drawn.Position.X);
+        Assert.Equal("ab [pad:A] [pad:Q] [c", text.Value);
+    }
+
     [Theory]
     [InlineData(ImageFill.LeftToRight, 0.25f, 10f, 25f)]
     [InlineData(ImageFill.RightToLeft, 0.5f, 60f, 50f)]

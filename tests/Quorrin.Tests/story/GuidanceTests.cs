@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorrin.Core;
 using Quorrin.Platform.Animation;
 using Quorrin.Platform.Physics;
+using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.Scenes;
 using Quorrin.Platform.UI;
@@ -36,6 +37,48 @@ public sealed class GuidanceTests : IDisposable
         holder._instructionPanel.SetActive(false);
         holder._instructionText = new GameObject("Text").AddComponent<Text>();
         return holder;
+    }
+
+    // A 200×32 prompt whose spot puts it at (140, y) on the 480×270 screen, and the hero's 27×42 body.
+    [Theory]
+    [InlineData(100f, 160f, 90f, "above")]   // under the middle of it: it rises above him
+    [InlineData(10f, 150f, 5f, "beside")]    // near the top, no room above: it stands beside him
+    [InlineData(10f, 320f, 5f, "beside")]    // the same with no room on his right: to his left
+    [InlineData(100f, 20f, 200f, "stays")]   // clear of it: it stays over its spot
+    public void A_prompt_with_the_hero_under_it_steps_aside_so_the_rects_do_not_overlap(float panelY, float heroX, float heroY, string expected)
+    {
+        var panel = new RectF(140f, panelY, 200f, 32f);
+        var hero = new RectF(heroX, heroY, 27f, 42f);
+        var screen = new Vector2(480f, 270f);
+        var at = HeroScreenRect.Clear(panel, hero, screen);
+        var moved = new RectF(at.X, at.Y, panel.Width, panel.Height);
+        Assert.False(HeroScreenRect.Overlap(moved, hero), $"{moved} covers the hero at {hero}");
+        Assert.True(moved.X >= 2f && moved.Y >= 2f && moved.Right <= 478f && moved.Bottom <= 268f, $"{moved} leaves the screen");
+        var got = at == new Vector2(panel.X, panel.Y) ? "stays" : moved.Bottom <= hero.Y ? "above" : "beside";
+        Assert.Equal(expected, got);
+    }
+
+    [Fact]
+    public void In_level_ones_recorded_run_the_tutorial_prompt_never_covers_the_hero()
+    {
+        using var run = new HeadlessHost(seed: 1, strictErrors: true);
+        var root = Quorrin.Platform.Content.ContentPaths.Find()!;
+        var script = Platform.Input.ScriptedInput.Parse(File.ReadAllText(Path.Combine(root, "levels", "level01.solution.txt")), "level01.solution.txt");
+        run.UseInput(script);
+        Assert.True(GameSetup.Configure(run.Engine, 2), run.Engine.Scenes.LastLoadError);
+        var shown = 0;
+        var covered = new List<string>();
+        for (var f = 0; f < script.LastFrame + 60; f++)
+        {
+            run.Step();
+            if (PlayerInstruction.instance is not { IsAlive: true } holder || holder._instructionPanel is not { IsAlive: true, ActiveInHierarchy: true } panel) continue;
+            if (HeroScreenRect.Of(holder) is not { } hero) continue;
+            shown++;
+            var rect = panel.GetComponent<UiRect>()!.CanvasRect;
+            if (HeroScreenRect.Overlap(rect, hero)) covered.Add($"frame {f}: {rect} over {hero}");
+        }
+        Assert.True(shown > 60, $"the prompt showed on only {shown} frames");
+        Assert.True(covered.Count == 0, string.Join("\n", covered.Take(5)));
     }
 
     [Fact]
@@ -126,7 +169,7 @@ public sealed class GuidanceTests : IDisposable
 
         host.Input.Tap(Platform.Input.PadButton.Start);
         host.Run(2);
-        Assert.Equal(("pad A: jump", "pad X to strike"), (panel._instructionText.Value, sign.Value));
+        Assert.Equal(("[pad:A]: jump", "[pad:X] to strike"), (panel._instructionText.Value, sign.Value));
         Assert.Equal("written by something else", other.Value);
 
         host.Input.Tap(Platform.Input.Key.Left);

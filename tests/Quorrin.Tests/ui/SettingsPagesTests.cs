@@ -82,7 +82,7 @@ public sealed class SettingsPagesTests : IDisposable
         Assert.Equal("Q (pad Y)", Quorrin.Core.ControlNames.Of("house"));
         host.Input.Tap(PadButton.Start);
         host.Step();
-        Assert.Equal("pad A: jump", Quorrin.Core.ControlNames.Fill("{jump}: jump"));
+        Assert.Equal("[pad:A]: jump", Quorrin.Core.ControlNames.Fill("{jump}: jump"));
     }
 
     [Fact]
@@ -219,7 +219,7 @@ public sealed class SettingsPagesTests : IDisposable
     }
 
     [Fact]
-    public void After_jump_moves_to_K_the_menu_card_the_hint_bar_the_story_box_and_the_tutorial_name_K()
+    public void After_jump_moves_to_K_the_menu_controls_page_the_hint_bar_the_story_box_and_the_tutorial_name_K()
     {
         var page = OpenControlsPage();
         Click(page.Transform.Find("Panel/Rows/Jump/Key")!);
@@ -227,15 +227,27 @@ public sealed class SettingsPagesTests : IDisposable
         host.Run(2);
         Assert.Equal(Key.K, host.Engine.Input.Bindings.Find("Jump")!.Key);
 
-        // The main menu's card lists every action by its bindings in force.
+        // The main menu's Controls opens the same rebinding page: every action by its bindings in force, and a click rebinds there too.
         Find("MenuPanelMain/ControlsButton").GameObject.GetComponent<Button>()!.Press();
         host.Run(2);
-        var card = Find("InfoPanel/Panel/Rows");
+        var menuPage = GameObject.Find("InfoPanel")!.Transform;
+        Assert.True(menuPage.GameObject.ActiveInHierarchy);
+        Assert.NotNull(menuPage.GameObject.GetComponent<ControlsPage>());
+        var card = menuPage.Find("Panel/Rows")!;
         string Cell(string path) => card.Find(path)!.GameObject.GetComponent<Text>()!.Value;
         var rows = card.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToArray();
         Assert.Equal(GameActions.All.Select(a => a.Name), rows);
-        Assert.Equal(("Jump", "K", "A"), (Cell("Jump/Label"), Cell("Jump/Key"), Cell("Jump/Pad")));
+        Assert.Equal(("Jump", "K", "A"), (Cell("Jump/Label"), Cell("Jump/Key/Label"), Cell("Jump/Pad/Label")));
         Assert.Equal(("Look inside", "Go in", "Climb"), (Cell("Door/Label"), Cell("House/Label"), Cell("Teleport/Label")));
+        Click(card.Find("Dash/Pad")!);
+        host.Input.Tap(PadButton.Y);
+        host.Run(2);
+        Assert.Equal(PadButton.Y, host.Engine.Input.Bindings.Find("Dash")!.Pad);
+        Assert.Equal("Y", Cell("Dash/Pad/Label"));
+        // The pad was used last, so the hint bar shows its pictures; a key brings the key names back.
+        Assert.Contains("[pad:A]", Find("MenuPanel/Hint").GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+        host.Input.Tap(Key.F1);
+        host.Run(2);
         Assert.Contains("Enter/K (pad A)", Find("MenuPanel/Hint").GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
 
         // Level 1 from the start screen opens with the story box: its hint names K, and K (not Z) turns the page.
@@ -244,7 +256,7 @@ public sealed class SettingsPagesTests : IDisposable
         host.Engine.Scenes.LoadScene(2);
         host.Run(2);
         var story = GameObject.Find("Opening story")!.GetComponent<_showStory>()!;
-        Assert.Equal("Enter/K (pad A): next    Esc/C (pad Start/B): skip", story.Transform.Find("Panel/Hint")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("Enter/K (pad A): next    Esc/C (pad Start/Y): skip", story.Transform.Find("Panel/Hint")!.GameObject.GetComponent<Text>()!.Value);
         var next = story._next;
         host.Input.Tap(Key.Z);
         host.Step();

@@ -214,6 +214,7 @@ public static class UiSheet
         new("ui/toggle_on", Toggle(true)),
         new("ui/toggle_off", Toggle(false)),
         new("ui/slider_knob", SliderKnob()),
+        .. PadIcons.Frames(),
     ];
 
     public static GeneratedFile File() => new(Path, SheetText.Sheet(
