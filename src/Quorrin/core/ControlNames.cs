@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
-using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Input;
+using Quorrin.Platform.Rendering;
 using Quorrin.Platform.Runtime;
 using Quorrin.Platform.UI;
 
