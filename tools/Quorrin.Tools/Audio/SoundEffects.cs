@@ -177,6 +177,7 @@ public static class SoundEffects
             Notes("C4/8 G3/6", "wave=square duty=0.125", step: 0.13, hold: 0.12, release: 0.3, volume: 0.089, start: 0.0));
         all.AddRange(CaveSounds.All());
         all.AddRange(DungeonSoundEffects.All());
+        all.AddRange(WardenSounds.All());
         return all;
     }
 
