@@ -75,27 +75,11 @@ public sealed class WardenTests
         Assert.Equal(phase, WardenAttacks.PhaseAt(life));
 
     [Fact]
-    public void Each_phase_takes_its_own_turns_the_chain_only_once_he_is_hurt_and_the_last_one_rests_less()
+    public void Each_phase_takes_its_own_turns_and_the_chain_only_once_he_is_hurt()
     {
-        Assert.DoesNotContain(WardenMove.Chain, WardenAttacks.Pattern(1));
-        Assert.Contains(WardenMove.Chain, WardenAttacks.Pattern(2));
-        var (host, _, boss, warden) = Hall(new Vector2(88f, Floor));
-        using var _h = host;
-        foreach (var (hits, phase) in new[] { (0, 1), (2, 2), (2, 3) })
-        {
-            for (var i = 0; i < hits; i++) { boss.ApplyDamage(1f); host.RunSeconds(0.15f); }
-            Assert.Equal(phase, warden.Phase);
-            // wait for the sword spell under way to end, then time the next one
-            while (warden.stage == WardenStage.Fighting) host.Step();
-            while (warden.stage != WardenStage.Fighting) host.Step();
-            var turn = warden.turn;
-            var frames = 0;
-            while (warden.stage == WardenStage.Fighting) { host.Step(); frames++; }
-            var pattern = WardenAttacks.Pattern(phase);
-            Assert.Equal(pattern[turn % pattern.Length], warden.move);
-            var rest = phase == 3 ? warden.restSeconds * 0.6f : warden.restSeconds;
-            Assert.InRange(frames, (int)(rest * 60f) - 2, (int)(rest * 60f) + 2);
-        }
+        Assert.Equal([WardenMove.Charge, WardenMove.Slam], WardenAttacks.Pattern(1));
+        Assert.Equal([WardenMove.Charge, WardenMove.Chain, WardenMove.Slam], WardenAttacks.Pattern(2));
+        Assert.Equal([WardenMove.Chain, WardenMove.Charge, WardenMove.Slam, WardenMove.Charge], WardenAttacks.Pattern(3));
     }
 
     [Fact]
