@@ -37,7 +37,7 @@ public sealed class FirstRunSoundTests : IDisposable
         Assert.True(music.IsPlaying);
 
         var songs = host.Engine.Assets.Ids<AudioClip>().Where(id => id.StartsWith("music/", StringComparison.Ordinal)).ToList();
-        Assert.Equal(6, songs.Count);
+        Assert.Equal(7, songs.Count);
         // Nothing is rendered, the effects the level played included: a silent device never reads a clip.
         Assert.All(host.Engine.Assets.Ids<AudioClip>(), id => Assert.False(host.Engine.Assets.Find<AudioClip>(id)!.IsReady, id));
         Assert.False(Directory.Exists(temp.AppPaths.Cache("audio")) && Directory.EnumerateFiles(temp.AppPaths.Cache("audio")).Any());
