@@ -11,7 +11,7 @@ public sealed class SongGenerator : IContentGenerator
     public IReadOnlyList<GeneratedFile> Generate(string contentRoot) =>
         All().Select(s => new GeneratedFile($"audio/music/{s.Name}.song", Encoding.UTF8.GetBytes(s.Write()))).ToList();
 
-    public static IReadOnlyList<SongComposer> All() => [Forest(), Menu(), Snow(), Cave(), Dungeon(), Boss(), GolemSong.Compose(), YetiTheme.Compose(), OgreSong.Compose()];
+    public static IReadOnlyList<SongComposer> All() => [Forest(), Menu(), Snow(), Cave(), Dungeon(), Boss(), GolemSong.Compose(), YetiTheme.Compose(), OgreSong.Compose(), WardenTheme.Compose()];
 
     static SongComposer Forest()
     {

@@ -180,6 +180,7 @@ public static class SoundEffects
         all.AddRange(GolemSounds.All());
         all.AddRange(YetiSounds.All());
         all.AddRange(BossSounds.All());
+        all.AddRange(WardenSounds.All());
         return all;
     }
 
